@@ -1,0 +1,105 @@
+using System.Numerics;
+using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Objects;
+
+namespace GateRunner.Platform.Tests.Objects;
+
+public sealed class Gate : Behaviour
+{
+    public int Size = 1;
+    public SceneObject? Fx;            // inside the tree
+    public SceneObject? Outside;       // a scene object outside the tree
+    public Gate? Self;
+    public List<SceneObject> Parts = new();
+    public int[] Steps = [1, 2];
+    public SceneEvent<int> Passed = new();
+    public int Awakes;
+    int _private = 5;
+    public int Private => _private;
+    public void SetPrivate(int v) => _private = v;
+    protected override void Awake() => Awakes++;
+}
+
+public sealed class Counter : Behaviour
+{
+    public int Hits;
+    public void Hit(int by) => Hits += by;
+}
+
+public class InstantiateTests
+{
+    readonly HeadlessHost _host = new();
+
+    [Fact]
+    public void A_copy_takes_current_values_remaps_internal_references_and_keeps_external_ones()
+    {
+        SceneObject template = null!, outside = null!;
+        _host.Load(b =>
+        {
+            outside = b.Object("outside");
+            template = b.Templates.Object("Door10");
+            var fx = template.Child("FX").Inactive();
+            var part = template.Child("Part");
+            var counter = part.Add<Counter>();
+            var gate = template.Add<Gate>();
+            gate.Fx = fx;
+            gate.Outside = outside;
+            gate.Self = gate;
+            gate.Parts.Add(part);
+            gate.Parts.Add(outside);
+            gate.Passed.AddListener(counter, (c, n) => c.Hit(n));
+            gate.Enabled = false;
+        });
+        var tg = template.GetComponent<Gate>()!;
+        tg.Size = 2;                          // a boost writes the template
+        tg.SetPrivate(9);
+        Assert.Equal(0, tg.Awakes);           // templates get no hooks
+
+        var copy = _host.World.Instantiate(template);
+        var g = copy.GetComponent<Gate>()!;
+        Assert.Equal(2, g.Size);
+        Assert.Equal(9, g.Private);
+        Assert.False(g.Enabled);
+        Assert.Equal(1, g.Awakes);            // woken at once, even while disabled
+        Assert.NotSame(tg.Fx, g.Fx);
+        Assert.Same(copy.Find("FX"), g.Fx);
+        Assert.False(g.Fx!.ActiveSelf);
+        Assert.Same(outside, g.Outside);
+        Assert.Same(g, g.Self);
+        Assert.NotSame(tg.Parts, g.Parts);
+        Assert.Same(copy.Find("Part"), g.Parts[0]);
+        Assert.Same(outside, g.Parts[1]);
+        Assert.NotSame(tg.Steps, g.Steps);
+        Assert.Equal([1, 2], g.Steps);
+        Assert.False(copy.IsTemplate);
+
+        g.Passed.Invoke(3);
+        Assert.Equal(3, copy.Find("Part")!.GetComponent<Counter>()!.Hits);
+        Assert.Equal(0, template.Find("Part")!.GetComponent<Counter>()!.Hits);
+
+        tg.Size = 1;
+        Assert.Equal(2, g.Size);              // copies are independent of later template changes
+    }
+
+    [Fact]
+    public void Placing_at_an_anchor_keeps_rotation_and_scale_and_follows_the_anchor()
+    {
+        SceneObject template = null!, anchor = null!;
+        _host.Load(b =>
+        {
+            var row = b.Object("Row").At(0, 0, 30).Scaled(2);
+            anchor = row.Child("CubStanga").At(-1.65f / 2, 0, 0);
+            template = b.Templates.Object("Door10").Rotated(0, 90, 0).Scaled(1.5f).At(100, 100, 100);
+        });
+        var copy = _host.World.PlaceAtAnchor(template, anchor);
+        AssertNear(new Vector3(-1.65f, 0, 30), copy.Transform.Position);
+        AssertNear(new Vector3(1.5f), copy.Transform.LossyScale);
+        AssertNear(Vector3.UnitX, copy.Transform.Forward);
+        Assert.Same(anchor.Transform, copy.Transform.Parent);
+        anchor.SetActive(false);
+        Assert.False(copy.ActiveInHierarchy);
+    }
+
+    static void AssertNear(Vector3 want, Vector3 got) =>
+        Assert.True(Vector3.DistanceSquared(want, got) < 1e-8f, $"want {want}, got {got}");
+}
