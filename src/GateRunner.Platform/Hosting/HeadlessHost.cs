@@ -1,3 +1,6 @@
+using GateRunner.Platform.Ads;
+using GateRunner.Platform.Device;
+using GateRunner.Platform.Leaderboard;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Storage;
 using GateRunner.Platform.Time;
@@ -5,8 +8,10 @@ using GateRunner.Platform.Time;
 namespace GateRunner.Platform.Hosting;
 
 /// A world without a window, for tests and tools: an in-memory store, a seeded random, a
-/// wall clock that moves only when told, and a fixed 1/60 s frame. Hook exceptions are
-/// rethrown so that a fault fails the test that caused it.
+/// wall clock that moves only when told, an online fake device, scripted advert and
+/// leaderboard services, and a fixed 1/60 s frame. Hook exceptions are rethrown so that a
+/// fault fails the test that caused it. <c>configure</c> may swap any service
+/// (<c>s => s with { Ads = ... }</c>).
 public sealed class HeadlessHost
 {
     public const double FrameSeconds = 1.0 / 60.0;
@@ -16,12 +21,16 @@ public sealed class HeadlessHost
     {
         Log = new MemoryLog();
         Clock = new ManualTimeProvider();
+        var device = new FakeDevice();
         var services = new WorldServices
         {
             Preferences = preferences ?? new InMemoryPreferences(),
             Log = Log,
             Clock = Clock,
             Random = random ?? new GameRandom(seed),
+            Device = device,
+            Ads = new ScriptedAdsService(),
+            Leaderboard = new ScriptedLeaderboardService(device),
         };
         World = new World(configure?.Invoke(services) ?? services) { RethrowHookExceptions = true };
     }
@@ -30,6 +39,14 @@ public sealed class HeadlessHost
     public MemoryLog Log { get; }
     public ManualTimeProvider Clock { get; }
     public IPreferences Prefs => World.Prefs;
+
+    /// The world's device, advert and leaderboard fakes (unless <c>configure</c> replaced them).
+    public FakeDevice Device => Service<FakeDevice>(World.Device);
+    public ScriptedAdsService Ads => Service<ScriptedAdsService>(World.Ads);
+    public ScriptedLeaderboardService Leaderboard => Service<ScriptedLeaderboardService>(World.Leaderboard);
+
+    static T Service<T>(object service) where T : class =>
+        service as T ?? throw new InvalidOperationException($"this host's world uses {service.GetType().Name}, not {typeof(T).Name}");
 
     /// One frame of 1/60 s.
     public void Step() => World.Step(FrameSeconds);

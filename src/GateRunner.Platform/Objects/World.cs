@@ -53,6 +53,7 @@ public sealed class World
         Input = new InputState();
         Audio = new AudioSystem();
         _persistent = new Scene(this, "DontDestroyOnLoad", -1);
+        services.AttachTo(this);
     }
 
     public WorldServices Services { get; }
