@@ -32,6 +32,11 @@ public static class AnimationBuilding
             Scale = scale ?? Vector3.One,
         });
 
+    /// Binds a run cycle by limb names (descendants of the animator's object, found when the
+    /// cycle first starts): <c>a.Swing("isRunning", "ArmL", "ArmR", "LegR", "LegL")</c>.
+    public static Animator Swing(this Animator a, string parameter, params string[] limbNames) =>
+        a.Add(new Swing { Parameter = parameter, LimbNames = limbNames });
+
     /// Binds a run cycle: while the bool holds, the limbs swing about their local X axis (or
     /// <paramref name="axis"/>), even ones forward while odd ones go back.
     public static Animator Swing(this Animator a, string parameter, SceneObject[] limbs, float amplitude = 35f,

@@ -36,13 +36,14 @@ public abstract class Motion : ICopyable
     public Ease Ease = Ease.InOut;
 
     /// Goes back to rest when the condition stops (or, for a trigger, right after arriving).
-    /// Otherwise the pose holds.
+    /// Otherwise the pose holds; when the condition comes on again (or the trigger is set
+    /// again) the motion plays anew from wherever its target then stands.
     public bool Returns = true;
 
     /// 0 at rest, 1 at the full pose.
     public float Progress { get; protected set; }
 
-    bool _triggerForward;
+    bool _triggerForward, _wasOn;
 
     internal void Evaluate(Animator animator, Transform own, float dt)
     {
@@ -55,6 +56,9 @@ public abstract class Motion : ICopyable
             MotionCondition.FloatAbove => animator.GetFloat(Parameter) > Threshold,
             _ => animator.GetBool(Parameter),
         };
+        // A holding motion that comes on again starts over from the target's present pose.
+        if (on && !_wasOn && !Returns && When != MotionCondition.Trigger) Progress = 0f;
+        _wasOn = on;
         float before = Progress;
         float step = Duration <= 0f ? 1f : dt / Duration;
         if (on) Progress = Arrive(Progress + step, 1f);
@@ -67,7 +71,11 @@ public abstract class Motion : ICopyable
 
     bool Trigger(Animator animator)
     {
-        if (animator.ConsumeTrigger(Parameter)) _triggerForward = true;
+        if (animator.ConsumeTrigger(Parameter))
+        {
+            _triggerForward = true;
+            if (!Returns) Progress = 0f;
+        }
         // Without a return the pose simply holds after arriving.
         return _triggerForward || (!Returns && Progress > 0f);
     }
@@ -126,9 +134,12 @@ public sealed class Tween : Motion
 /// <see cref="Axis"/> by up to <see cref="Amplitude"/> degrees, <see cref="Frequency"/> times a
 /// second, even limbs forward while odd ones go back (arms and legs of a run). It blends in and
 /// out over <see cref="Motion.Duration"/> and puts the limbs back at rest when it stops.
+/// Limbs are given as transforms, or by <see cref="LimbNames"/>: descendants of the target
+/// found by name when the cycle first starts (names not found are left out).
 public sealed class Swing : Motion
 {
     public Transform[] Limbs = [];
+    public string[] LimbNames = [];
     public Vector3 Axis = Vector3.UnitX;
     public float Amplitude = 35f;
     public float Frequency = 2f;
@@ -144,6 +155,7 @@ public sealed class Swing : Motion
 
     protected override void CaptureRest(Transform target)
     {
+        if (Limbs.Length == 0 && LimbNames.Length > 0) Limbs = FindLimbs(target);
         if (_rest.Length != Limbs.Length) _rest = new Quaternion[Limbs.Length];
         for (int i = 0; i < Limbs.Length; i++) _rest[i] = Limbs[i].LocalRotation;
         _phase = 0f;
@@ -162,6 +174,14 @@ public sealed class Swing : Motion
             if (!limb.Object.Exists) continue;
             limb.LocalRotation = progress == 0f ? _rest[i] : _rest[i] * Quaternion.CreateFromAxisAngle(axis, (i & 1) == 0 ? swing : -swing);
         }
+    }
+
+    Transform[] FindLimbs(Transform root)
+    {
+        var found = new List<Transform>(LimbNames.Length);
+        foreach (var name in LimbNames)
+            if (root.Object.Find(name) is { } limb) found.Add(limb.Transform);
+        return found.ToArray();
     }
 
     protected override void CopiedFrom(Motion copy, CopyMap map)

@@ -44,10 +44,10 @@ public sealed class PhysicsWorld
     readonly record struct Pair2DEvent(EventKind Event, long Key, Collider2D Lo, Collider2D Hi);
 
     static readonly Comparison<PairEvent> EventOrder = static (x, y) =>
-        x.Event != y.Event ? x.Event.CompareTo(y.Event) : x.Key.CompareTo(y.Key);
+        x.Event != y.Event ? (int)x.Event - (int)y.Event : x.Key.CompareTo(y.Key);
 
     static readonly Comparison<Pair2DEvent> Event2DOrder = static (x, y) =>
-        x.Event != y.Event ? x.Event.CompareTo(y.Event) : x.Key.CompareTo(y.Key);
+        x.Event != y.Event ? (int)x.Event - (int)y.Event : x.Key.CompareTo(y.Key);
 
     readonly World _world;
     readonly List<Collider> _colliders = new(512);

@@ -84,6 +84,28 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void A_holding_fall_plays_again_from_where_code_put_the_object()
+    {
+        SceneObject meteor = null!;
+        Animator a = null!;
+        _host.Load(b =>
+        {
+            meteor = b.Object("Meteorit").At(0, 10, 0);
+            a = meteor.Animator().Tween("cade", move: new Vector3(0, -10, 0), duration: 0.2f, returns: false);
+        });
+        for (int cycle = 0; cycle < 2; cycle++)
+        {
+            meteor.Transform.Position = new Vector3(cycle, 10, 0);    // back on the holder
+            a.SetBool("cade", true);
+            _host.StepSeconds(0.3);
+            Assert.Equal(new Vector3(cycle, 0, 0), meteor.Transform.Position);
+            a.SetBool("cade", false);
+            _host.StepSeconds(0.3);
+            Assert.Equal(new Vector3(cycle, 0, 0), meteor.Transform.Position);   // holds where it fell
+        }
+    }
+
+    [Fact]
     public void A_trigger_plays_forward_and_back_once_and_is_taken()
     {
         SceneObject number = null!;
@@ -191,6 +213,23 @@ public class AnimatorTests
         _host.StepSeconds(0.5);
         Assert.Equal(Quaternion.Identity, left.Transform.LocalRotation);
         Assert.Equal(Quaternion.Identity, right.Transform.LocalRotation);
+    }
+
+    [Fact]
+    public void Limbs_named_in_a_template_are_found_in_each_copy()
+    {
+        SceneObject template = null!;
+        _host.Load(b =>
+        {
+            template = b.Templates.Object("Ninja");
+            template.Child("Body").Child("Arm");
+            template.Animator().Swing("merge", "Arm", "Missing");
+        });
+        var ninja = _host.World.Instantiate(template);
+        ninja.GetComponent<Animator>()!.SetBool("merge", true);
+        _host.StepSeconds(0.3);
+        Assert.NotEqual(Quaternion.Identity, ninja.Find("Arm")!.Transform.LocalRotation);
+        Assert.Equal(Quaternion.Identity, template.Find("Arm")!.Transform.LocalRotation);
     }
 
     [Fact]

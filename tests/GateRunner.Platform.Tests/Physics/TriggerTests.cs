@@ -1,8 +1,10 @@
 using System.Numerics;
 using GateRunner.Platform.Animation;
+using GateRunner.Platform.Audio;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
+using GateRunner.Platform.Rendering;
 
 namespace GateRunner.Platform.Tests.Physics;
 
@@ -274,7 +276,8 @@ public class TriggerTests
         SceneObject template = null!;
         _host.Load(s =>
         {
-            template = s.Templates.Object("Gate").Trigger();
+            template = s.Templates.Object("Gate").Shape(Shape.Cube, Colour.Green.WithAlpha(0.5f))
+                .Trigger(box: new(3, 3, 0.4f)).Label("+10").Audio("gate");
             template.Add<Probe>().Journal = _journal;
             Make(s, "P", "character", Vector3.Zero);
         });
