@@ -5,6 +5,7 @@ using GateRunner.Platform.Audio;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Input;
 using GateRunner.Platform.Physics;
+using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Tasks;
 using GateRunner.Platform.Time;
 using GateRunner.Platform.Ui;
@@ -52,6 +53,7 @@ public sealed class World
         Ui = new EventSystem(this);
         Input = new InputState();
         Audio = new AudioSystem();
+        Render = new RenderRegistry(this);
         _persistent = new Scene(this, "DontDestroyOnLoad", -1);
         services.AttachTo(this);
     }
@@ -73,6 +75,7 @@ public sealed class World
     public EventSystem Ui { get; }
     public InputState Input { get; }
     public AudioSystem Audio { get; }
+    public RenderRegistry Render { get; }
 
     /// Headless hosts rethrow hook exceptions so that a fault fails the test; in play they are logged.
     public bool RethrowHookExceptions { get; set; }
