@@ -29,7 +29,7 @@ public enum ContentType
 /// move the caret. Enter, or a press anywhere else, ends the edit (<see cref="OnEndEdit"/>);
 /// Escape gives the text back as it was when the edit began and ends it without an
 /// end-edit. Whatever changes the text, typing or code, tells <see cref="OnValueChanged"/>,
-/// once per frame of typing. The limit and the content type hold for text set by code too.
+/// once per frame of typing. The limit holds for text set by code too.
 public sealed class InputField : Selectable, IPointerDownHandler
 {
     string _text = "";
@@ -63,7 +63,7 @@ public sealed class InputField : Selectable, IPointerDownHandler
         }
     }
 
-    /// Sets the text (through the limit and the content type); true when it changed.
+    /// Sets the text (cut to the limit); true when it changed.
     public bool SetTextWithoutNotify(string? value)
     {
         var filtered = Filter(value ?? "");
@@ -212,27 +212,15 @@ public sealed class InputField : Selectable, IPointerDownHandler
         if (Placeholder is not null) Placeholder.Enabled = _text.Length == 0;
     }
 
-    /// Text set by code goes through the same gate as typing, character by character.
+    /// Text set by code keeps to the limit (never splitting a character in two); the content
+    /// type filters typing only, so a wrong value from code shows as it is instead of
+    /// quietly turning into another number.
     string Filter(string value)
     {
-        if (ContentType == ContentType.Standard && (CharacterLimit <= 0 || value.Length <= CharacterLimit) && !HasControl(value))
-            return value;
-        var sb = new StringBuilder(value.Length);
-        foreach (var r in value.EnumerateRunes())
-        {
-            var current = sb.ToString();
-            if (Accept(current, current.Length, r) is not { } a) continue;
-            if (CharacterLimit > 0 && sb.Length + a.Utf16SequenceLength > CharacterLimit) break;
-            sb.Append(a.ToString());
-        }
-        return sb.ToString();
-    }
-
-    static bool HasControl(string s)
-    {
-        foreach (char c in s)
-            if (char.IsControl(c)) return true;
-        return false;
+        if (CharacterLimit <= 0 || value.Length <= CharacterLimit) return value;
+        int n = CharacterLimit;
+        if (char.IsHighSurrogate(value[n - 1])) n--;
+        return value[..n];
     }
 
     /// The rune as it goes in at <paramref name="caret"/>, or null when the type refuses it.
@@ -253,15 +241,18 @@ public sealed class InputField : Selectable, IPointerDownHandler
             case ContentType.Alphanumeric:
                 return r.Value is >= '0' and <= '9' or >= 'a' and <= 'z' or >= 'A' and <= 'Z' ? r : null;
             case ContentType.Name:
-            {
-                char prev = caret > 0 ? text[caret - 1] : ' ';
-                if (Rune.IsLetter(r)) return prev == ' ' ? Rune.ToUpperInvariant(r) : r;
-                if (r.Value == ' ')
-                    return caret > 0 && prev != ' ' && (caret == text.Length || text[caret] != ' ') ? r : null;
-                if (r.Value == '\'') return caret > 0 && prev != '\'' && prev != ' ' ? r : null;
-                return null;
-            }
+                return AcceptName(text, caret, r);
         }
+        return null;
+    }
+
+    static Rune? AcceptName(string text, int caret, Rune r)
+    {
+        char prev = caret > 0 ? text[caret - 1] : ' ';
+        if (Rune.IsLetter(r)) return prev == ' ' ? Rune.ToUpperInvariant(r) : r;
+        if (r.Value == ' ')
+            return caret > 0 && prev != ' ' && (caret == text.Length || text[caret] != ' ') ? r : null;
+        if (r.Value == '\'') return caret > 0 && prev != '\'' && prev != ' ' ? r : null;
         return null;
     }
 }

@@ -60,6 +60,16 @@ public class InputFieldTests
         Assert.Equal("01234", _field.Text);
     }
 
+    [Fact]
+    public void Code_sets_the_text_as_given_cut_to_the_limit_without_splitting_a_character()
+    {
+        Build(ContentType.Integer, limit: 4);
+        _field.Text = "1.5";                  // not reinterpreted as 15
+        Assert.Equal("1.5", _field.Text);
+        _field.Text = "abc\U0001F600";
+        Assert.Equal("abc", _field.Text);
+    }
+
     [Theory]
     [InlineData(ContentType.Standard, "a\tb c!", "ab c!")]
     [InlineData(ContentType.Integer, "-12a-3", "-123")]
