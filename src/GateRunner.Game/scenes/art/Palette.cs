@@ -1,0 +1,49 @@
+using GateRunner.Platform.Rendering;
+
+namespace GateRunner.Scenes.Art;
+
+/// The game's colours: bright, readable, one meaning each.
+public static class Palette
+{
+    public static readonly Colour Road = Colour.FromHex("#5B6472");
+    public static readonly Colour RoadStripe = Colour.FromHex("#E8ECF2");
+    public static readonly Colour Kerb = Colour.FromHex("#F25C54");
+    public static readonly Colour KerbAlt = Colour.FromHex("#FFFFFF");
+    public static readonly Colour Grass = Colour.FromHex("#7BC96F");
+
+    public static readonly Colour GrowGate = Colour.FromHex("#3DDC84").WithAlpha(0.55f);
+    public static readonly Colour ShrinkGate = Colour.FromHex("#FF4D6D").WithAlpha(0.55f);
+    public static readonly Colour MysteryGate = Colour.FromHex("#B388FF").WithAlpha(0.55f);
+    public static readonly Colour GateFrame = Colour.FromHex("#F4F4F8");
+
+    public static readonly Colour Banana = Colour.FromHex("#FFE135");
+    public static readonly Colour BananaGold = Colour.FromHex("#FFB300");
+    public static readonly Colour BananaGreen = Colour.FromHex("#7CD63B");
+    public static readonly Colour BananaRed = Colour.FromHex("#E53935");
+    public static readonly Colour Gem = Colour.FromHex("#28E0FF");
+
+    public static readonly Colour PlayerSkin = Colour.FromHex("#FFB74D");
+    public static readonly Colour PlayerShirt = Colour.FromHex("#2979FF");
+    public static readonly Colour PlayerDark = Colour.FromHex("#263238");
+    public static readonly Colour Ninja = Colour.FromHex("#1B1B1F");
+    public static readonly Colour NinjaBand = Colour.FromHex("#E53935");
+
+    public static readonly Colour Hazard = Colour.FromHex("#9E9E9E");
+    public static readonly Colour Spikes = Colour.FromHex("#CFD8DC");
+
+    public static readonly Colour UiPanel = Colour.FromHex("#1E2433").WithAlpha(0.92f);
+    public static readonly Colour UiPanelLight = Colour.FromHex("#2E3A52");
+    public static readonly Colour UiButton = Colour.FromHex("#FFB300");
+    public static readonly Colour UiButtonGreen = Colour.FromHex("#2ECC71");
+    public static readonly Colour UiButtonBlue = Colour.FromHex("#3D8BFF");
+    public static readonly Colour UiButtonRed = Colour.FromHex("#FF4D6D");
+    public static readonly Colour UiButtonGrey = Colour.FromHex("#7A869A");
+    public static readonly Colour UiShade = new(0f, 0f, 0f, 0.55f);
+    public static readonly Colour UiText = Colour.White;
+    public static readonly Colour UiTextDark = Colour.FromHex("#202528");
+    public static readonly Colour UiGold = Colour.FromHex("#FFD54F");
+
+    public static readonly Colour SkyTop = Colour.FromHex("#4FA3FF");
+    public static readonly Colour SkyHorizon = Colour.FromHex("#BFE3FF");
+    public static readonly Colour SkyBottom = Colour.FromHex("#E9F6FF");
+}

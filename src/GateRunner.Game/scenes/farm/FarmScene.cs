@@ -1,0 +1,22 @@
+using System.Numerics;
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Rendering;
+using GateRunner.Platform.Ui;
+using GateRunner.Scenes.Art;
+
+namespace GateRunner.Scenes.Farm;
+
+/// Build index 2: the idle farm.
+public sealed class FarmScene : ISceneDefinition
+{
+    public string Name => "Farm";
+
+    public void Build(SceneBuilder b)
+    {
+        b.Skybox(new Skybox("Farm", Palette.SkyTop, Palette.SkyHorizon, Palette.SkyBottom));
+        b.Object("Ground").Shape(Shape.Cube, Palette.Grass, new Vector3(60f, 0.2f, 60f)).At(0f, -0.1f, 0f);
+        b.Object("FarmCamera").At(0f, 14f, -16f).Rotated(40f, 0f, 0f).Camera(50f);
+        var ui = b.Canvas("FarmCanvas");
+        ui.Label("Title", "Farm", 80f, Place.Top(0f, -60f, 800f, 120f));
+    }
+}

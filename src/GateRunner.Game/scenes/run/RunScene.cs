@@ -1,0 +1,27 @@
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Rendering;
+using GateRunner.Platform.Ui;
+using GateRunner.Scenes.Art;
+
+namespace GateRunner.Scenes.Run;
+
+/// Build index 1, "Menu": the menu between runs and the run itself. Each part of the
+/// scene is its own builder; the order here is the order they may rely on.
+public sealed class RunScene : ISceneDefinition
+{
+    public string Name => GameScenes.RunName;
+
+    public void Build(SceneBuilder b)
+    {
+        var ctx = new RunContext(b);
+        b.Skybox(new Skybox("Day", Palette.SkyTop, Palette.SkyHorizon, Palette.SkyBottom));
+        ctx.Track = b.Object("Track");
+        ctx.Scenery = b.Object("Scenery");
+        ctx.Hud = b.Canvas("Hud", sortOrder: 0);
+        ctx.Menu = b.Canvas("MenuCanvas", sortOrder: 10);
+        ctx.Popups = b.Canvas("Popups", sortOrder: 20);
+
+        RoadPart.Build(ctx);
+        CameraPart.Build(ctx);
+    }
+}
