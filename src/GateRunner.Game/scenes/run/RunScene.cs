@@ -20,8 +20,18 @@ public sealed class RunScene : ISceneDefinition
         ctx.Hud = b.Canvas("Hud", sortOrder: 0);
         ctx.Menu = b.Canvas("MenuCanvas", sortOrder: 10);
         ctx.Popups = b.Canvas("Popups", sortOrder: 20);
+        ctx.Player = b.Object("Player").Tagged("Player").At(0f, 0f, 2f);
 
         RoadPart.Build(ctx);
+        AdsPart.Build(ctx);
+        AudioPart.Build(ctx);
+        PlayerPart.Build(ctx);
         CameraPart.Build(ctx);
+        HudPart.Build(ctx);
+        PausePart.Build(ctx);
+        FeedbackPart.Build(ctx);
+        MenuPart.Build(ctx);
+        SettingsPart.Build(ctx);
+        LeaderboardPart.Build(ctx);
     }
 }

@@ -1,0 +1,10 @@
+namespace GateRunner.Scenes.Run;
+
+/// The HUD counters and the currency holder on the player.
+public static class HudPart
+{
+    public static void Build(RunContext ctx)
+    {
+        _ = ctx;
+    }
+}

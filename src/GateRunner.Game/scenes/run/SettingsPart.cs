@@ -1,0 +1,10 @@
+namespace GateRunner.Scenes.Run;
+
+/// The settings panel and the menu's selection rows.
+public static class SettingsPart
+{
+    public static void Build(RunContext ctx)
+    {
+        _ = ctx;
+    }
+}
