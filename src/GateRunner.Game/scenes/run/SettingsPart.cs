@@ -11,9 +11,9 @@ namespace GateRunner.Scenes.Run;
 /// menu's colour theme, opened by the gear at the menu's top left.
 public static class SettingsPart
 {
-    public const string ThemeKey = "CuloareMeniu";
-    public const string ThemeContrastKey = "CuloareMeniuContrast";
-    public static readonly string[] QualityNames = ["Low", "Medium", "High"];
+    const string ThemeKey = "CuloareMeniu";
+    const string ThemeContrastKey = "CuloareMeniuContrast";
+    static readonly string[] QualityNames = ["Low", "Medium", "High"];
 
     public static void Build(RunContext ctx)
     {
