@@ -67,6 +67,7 @@ public sealed class World
     public Device.IDevice Device => Services.Device;
     public Ads.IAdsService Ads => Services.Ads;
     public Leaderboard.ILeaderboardService Leaderboard => Services.Leaderboard;
+    public Device.IDisplay Display => Services.Display;
 
     public TaskRunner Tasks { get; }
     public SceneManager Scenes { get; }

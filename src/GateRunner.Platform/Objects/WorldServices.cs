@@ -19,6 +19,7 @@ public sealed record WorldServices
     public IDevice Device { get; init; } = new NullDevice();
     public IAdsService Ads { get; init; } = new NullAdsService();
     public ILeaderboardService Leaderboard { get; init; } = new NullLeaderboardService();
+    public IDisplay Display { get; init; } = new NullDisplay();
 
     /// Tells every service that delivers callbacks which world's frames carry them.
     internal void AttachTo(World world)

@@ -46,4 +46,22 @@ public static class Palette
     public static readonly Colour SkyTop = Colour.FromHex("#4FA3FF");
     public static readonly Colour SkyHorizon = Colour.FromHex("#BFE3FF");
     public static readonly Colour SkyBottom = Colour.FromHex("#E9F6FF");
+
+    // Menu colour themes: a panel colour and its accent, in pairs. Theme 0 is the menu as built.
+    public static readonly Colour[] MenuThemes =
+    [
+        UiPanel,
+        Colour.FromHex("#3B1F5C").WithAlpha(0.94f),
+        Colour.FromHex("#0D4D4D").WithAlpha(0.94f),
+        Colour.FromHex("#5C2E0D").WithAlpha(0.94f),
+        Colour.FromHex("#0D2A5C").WithAlpha(0.94f),
+    ];
+    public static readonly Colour[] MenuThemeAccents =
+    [
+        UiGold,
+        Colour.FromHex("#FF80AB"),
+        Colour.FromHex("#64FFDA"),
+        Colour.FromHex("#FFD180"),
+        Colour.FromHex("#82B1FF"),
+    ];
 }

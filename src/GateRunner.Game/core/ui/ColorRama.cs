@@ -1,0 +1,17 @@
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Ui;
+
+namespace GateRunner.Core.Ui;
+
+/// The colour row of the menu: one highlighted swatch, kept under "Rama1".
+public sealed class ColorRama : Behaviour
+{
+    public List<Image?> images = new();
+    public int y;
+
+    const string Key = "Rama1";
+
+    protected override void Start() => y = SelectionRow.Restore(World.Prefs, Key, images);
+
+    public void ButtonClicked(int buttonIndex) => SelectionRow.Choose(World.Prefs, Key, images, buttonIndex, ref y);
+}
