@@ -3,6 +3,8 @@ using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
+using GateRunner.Scenes.Run;
+using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Farm;
 
@@ -18,5 +20,13 @@ public sealed class FarmScene : ISceneDefinition
         b.Object("FarmCamera").At(0f, 14f, -16f).Rotated(40f, 0f, 0f).Camera(50f);
         var ui = b.Canvas("FarmCanvas");
         ui.Label("Title", "Farm", 80f, Place.Top(0f, -60f, 800f, 120f));
+
+        // Adverts: the set-up (a no-op when the run scene came first) and the farm's banner.
+        b.Object("InitializeAds").With<InitializeAds>(i =>
+        {
+            i.androidGameId = AdsPart.GameId;
+            i.isTesting = AdsPart.TestMode;
+        });
+        b.Object("Banner").With<Banner>(banner => banner.andoroidAdUnitId = AdsPart.BannerUnitId);
     }
 }

@@ -1,10 +1,109 @@
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Ui;
+using GateRunner.Scenes.Art;
+using GateRunner.Services.Ads;
+using GateRunner.Services.Leaderboard;
+using Text = GateRunner.Platform.Ui.Text;
+
 namespace GateRunner.Scenes.Run;
 
-/// The leaderboard screen and the name entry.
+/// The leaderboard screen and the name entry: a trophy button in the menu opens the board
+/// of the top ten, the player's own place and trophy total; the name panel opens by
+/// itself while the player has no display name.
 public static class LeaderboardPart
 {
+    /// The leaderboard service's project; the host builds its service with it.
+    public const string ProjectId = "GateRunnerLocal";
+
+    /// Seconds after the scene starts before the name panel opens by itself.
+    public const float NamePanelDelay = 2f;
+
+    // Matched anywhere in a name, so each must be unlikely inside an innocent word.
+    static readonly string[] BannedWords =
+        ["idiot", "stupid", "moron", "dumb", "noob", "sucks", "damn", "poop", "admin", "moderator", "official", "gaterunner"];
+
+    const int Rows = 10;
+    const float RowTop = 330f, RowPitch = 112f, RowHeight = 100f, RowInset = 60f;
+
     public static void Build(RunContext ctx)
     {
-        _ = ctx;
+        ctx.LeaderboardObject = ctx.B.Object("LeaderBoardManager");
+        var manager = ctx.LeaderboardObject.Add<LeaderBoardManager>(m =>
+        {
+            m.TimpCinematic1 = NamePanelDelay;
+            m.originalColors = Palette.UiPanelLight;
+            m.yourColor = Palette.UiButtonGreen;
+            m.BannedWords = [.. BannedWords];
+            m.banner = ctx.BannerObject?.GetComponent<Banner>();
+        });
+        BuildBoard(ctx, manager);
+        BuildNamePanel(ctx, manager);
+    }
+
+    static void BuildBoard(RunContext ctx, LeaderBoardManager m)
+    {
+        var board = ctx.Popups.Panel("Leaderboard", Place.Fill, Palette.UiPanel).Inactive();
+        ctx.LeaderboardPanel = board;
+        board.Label("Title", "LEADERBOARD", 100f, Place.Top(0f, -50f, 1000f, 130f), Palette.UiGold);
+        m.YourTrofee = board.Counter("YourTrofee", Icons.Trophy, "", Place.Top(0f, -190f, 520f, 100f), 72f, Palette.UiGold)
+            .Find("Text")!.GetComponent<Text>();
+
+        for (int k = 0; k < Rows; k++)
+        {
+            var row = board.Panel($"Row{k + 1}", Place.Row(RowTop + k * RowPitch, RowHeight, RowInset), m.originalColors);
+            row.Label("Place", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60f, Place.Left(20f, 0f, 100f, RowHeight));
+            m.Name.Add(RowText(row, "Name", 56f, Place.Inset(140f, 0f, 300f, 0f), TextAnchor.MiddleLeft));
+            TrophyIcon(row);
+            m.TrofeeNr.Add(RowText(row, "Trophies", 56f, Place.Right(-20f, 0f, 190f, RowHeight), TextAnchor.MiddleRight));
+            m.images.Add(row.GetComponent<Image>()!);
+        }
+
+        var own = board.Panel("Pos11", Place.Row(RowTop + Rows * RowPitch + 40f, RowHeight, RowInset), m.yourColor).Inactive();
+        m.Pos11 = own;
+        m.position11 = RowText(own, "Place", 60f, Place.Left(20f, 0f, 100f, RowHeight), TextAnchor.MiddleCenter);
+        m.NamePos11 = RowText(own, "Name", 56f, Place.Inset(140f, 0f, 300f, 0f), TextAnchor.MiddleLeft);
+        TrophyIcon(own);
+        m.TrefeeNrPos11 = RowText(own, "Trophies", 56f, Place.Right(-20f, 0f, 190f, RowHeight), TextAnchor.MiddleRight);
+
+        m.NoConnection = board.Label("NoConnection", "No connection: the board fills in once you are back online.", 48f,
+            Place.Row(RowTop + (Rows + 1) * RowPitch + 60f, 110f, RowInset), Palette.UiButtonRed).Inactive();
+
+        board.Button("NameButton", "Your name", Place.Bottom(-250f, 50f, 440f, 130f), colour: Palette.UiButtonBlue)
+            .OnClick(m, x => x.EnterName());
+        board.Button("Close", "Close", Place.Bottom(250f, 50f, 440f, 130f), colour: Palette.UiButtonGrey)
+            .OnClick(board, b => b.SetActive(false));
+
+        // The menu's trophy button, at the right side.
+        var open = (ctx.MenuPanel ?? ctx.Menu).Button("LeaderboardButton", "", Place.Right(-40f, 300f, 170f, 170f), colour: Palette.UiButtonBlue)
+            .OnClick(board, b => b.SetActive(true));
+        var icon = open.Panel("Icon", Place.Inset(25f, 25f, 25f, 25f), Palette.UiGold, Icons.Trophy);
+        icon.GetComponent<Image>()!.RaycastTarget = false;
+    }
+
+    static void BuildNamePanel(RunContext ctx, LeaderBoardManager m)
+    {
+        var panel = ctx.Popups.Panel("EnterYourName", Place.Fill, Palette.UiShade).Inactive();
+        var window = panel.Panel("Window", Place.Center(0f, 0f, 940f, 880f), Palette.UiPanel);
+        window.Label("Title", "Choose your name", 80f, Place.Top(0f, -40f, 880f, 120f), Palette.UiGold);
+        window.Label("Hint", "3 to 12 letters or digits", 48f, Place.Top(0f, -170f, 880f, 80f));
+        m.inputField = window.InputField("NameField", Place.Center(0f, 40f, 800f, 140f), "Your name",
+            ContentType.Alphanumeric, characterLimit: 12).GetComponent<InputField>();
+        m.ReintroduceTextul = window.Label("ReintroduceTextul", "That name can't be used. Try another one.", 48f,
+            Place.Center(0f, -110f, 860f, 110f), Palette.UiButtonRed).Inactive();
+        window.Button("Submit", "OK", Place.Bottom(200f, 50f, 380f, 140f), colour: Palette.UiButtonGreen)
+            .OnClick(m, x => x.SubmitNameButton());
+        // Without a way out a service that keeps failing would lock the menu behind the panel.
+        window.Button("Later", "Later", Place.Bottom(-200f, 50f, 380f, 140f), colour: Palette.UiButtonGrey)
+            .OnClick(panel, p => p.SetActive(false));
+        m.EnterYourName = panel;
+    }
+
+    static Text RowText(SceneObject row, string name, float size, Place place, TextAnchor align) =>
+        row.Label(name, "", size, place, align: align).GetComponent<Text>()!;
+
+    static void TrophyIcon(SceneObject row)
+    {
+        var icon = row.Panel("TrophyIcon", Place.Right(-220f, 0f, 70f, 70f), Palette.UiGold, Icons.Trophy);
+        icon.GetComponent<Image>()!.RaycastTarget = false;
     }
 }

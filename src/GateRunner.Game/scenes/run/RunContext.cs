@@ -33,4 +33,6 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? GameOverPanel;
     public SceneObject? BannerObject;        // carries the banner advert component
     public SceneObject? AudioObject;         // carries the sound switches and the music source
+    public SceneObject? LeaderboardObject;   // carries the leaderboard client
+    public SceneObject? LeaderboardPanel;    // the full-screen board, hidden at load
 }

@@ -1,0 +1,243 @@
+using System.Globalization;
+using GateRunner.Platform.Device;
+using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Leaderboard;
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Rendering;
+using GateRunner.Platform.Tasks;
+using GateRunner.Platform.Ui;
+using GateRunner.Services.Ads;
+using Text = GateRunner.Platform.Ui.Text;
+
+namespace GateRunner.Services.Leaderboard;
+
+/// The game's client of the hosted leaderboard: logs the device in, shows the top ten of the
+/// trophy statistic and the player's own place, lets the player choose a display name and
+/// uploads the trophy total at each level end. Every answer arrives on a later frame; a
+/// failure is only written to the developer log.
+public sealed class LeaderBoardManager : Behaviour
+{
+    public SceneObject? EnterYourName;
+    public InputField? inputField;
+    public SceneObject? ReintroduceTextul;
+    public float TimpCinematic1;
+
+    // The ten rows, row 0 at the top: names, trophies and backgrounds.
+    public new List<Text> Name = new();
+    public List<Text> TrofeeNr = new();
+    public List<Image> images = new();
+    public Colour originalColors;
+    public Colour yourColor;
+
+    // The extra row that shows the player below the ten.
+    public SceneObject? Pos11;
+    public Text? NamePos11;
+    public Text? TrefeeNrPos11;
+    public Text? position11;
+
+    public Text? YourTrofee;
+    public Banner? banner;
+
+    /// Plain lower-case words that no display name may contain, in any letter case.
+    public List<string> BannedWords = new();
+
+    /// The board's "no connection" note: shown while the board cannot be reached.
+    public SceneObject? NoConnection;
+
+    bool iX;                    // the player opened the name panel
+
+    const string Statistic = "PlatformScore";
+    const int TopRows = 10;
+    const string NameKey = "YourName";
+    const string PlayerIdKey = "PlayerId";
+    const string TrophiesKey = "Trofee";
+
+    protected override void Awake()
+    {
+        if (!Online)
+        {
+            NoConnection?.SetActive(true);
+            return;
+        }
+        Login();
+        ShowOwnTrophies();
+    }
+
+    protected override void Start()
+    {
+        if (Online && HasNoName) StartTask(ApareEntreYourName());
+    }
+
+    /// The connection is up: log in again, show the trophy total and, while the player has
+    /// no name, open the name panel after a while.
+    public void Internet()
+    {
+        Login();
+        ShowOwnTrophies();
+        if (HasNoName) StartTask(ApareEntreYourName());
+    }
+
+    /// Uploads the new trophy total; the caller learns nothing of the outcome.
+    public void SendLeaderboard(int score) =>
+        World.Leaderboard.UpdatePlayerStatistics(Statistic, score, OnLeaderboardUpdate, OnError);
+
+    /// Asks for the top ten; the answer fills the rows.
+    public void GetLeaderboard() =>
+        World.Leaderboard.GetLeaderboard(Statistic, 0, TopRows, OnLeaderboardGet, OnError);
+
+    /// Opens the name panel while the player has no name.
+    public void EnterName()
+    {
+        if (!HasNoName) return;
+        iX = true;
+        EnterYourName?.SetActive(true);
+    }
+
+    /// Sends the typed name to the service. The name is kept on this device only once the
+    /// service has taken it, so a refused or failed name is asked for again.
+    public void SubmitNameButton()
+    {
+        var name = inputField?.Text ?? "";
+        if (!IsAcceptableName(name))
+        {
+            AskForAnotherName();
+            return;
+        }
+        World.Leaderboard.UpdateDisplayName(name, OnDisplayNameUpdate, OnDisplayNameError);
+    }
+
+    // The run core's online flag takes this place once it is wired in; until then the
+    // device's own reachability answers.
+    bool Online => World.Device.Reachability != Reachability.None;
+
+    bool HasNoName => World.Prefs.GetString(NameKey).Length <= 2;
+
+    int OwnTrophies => World.Prefs.GetInt(TrophiesKey);
+
+    void Login() =>
+        World.Leaderboard.LoginWithCustomId(World.Device.UniqueIdentifier, createAccount: true, OnLoginSuccess, OnError);
+
+    void ShowOwnTrophies() => YourTrofee?.Value = Trophies(OwnTrophies);
+
+    IEnumerator<Wait?> ApareEntreYourName()
+    {
+        yield return Wait.Seconds(TimpCinematic1);
+        // A name accepted during the wait needs no panel.
+        if (!iX && HasNoName) EnterYourName?.SetActive(true);
+    }
+
+    void AskForAnotherName()
+    {
+        EnterYourName?.SetActive(true);
+        ReintroduceTextul?.SetActive(true);
+    }
+
+    void OnLoginSuccess(LoginResult result)
+    {
+        World.Log.Debug("Successful login/account create!");
+        World.Prefs.SetString(PlayerIdKey, result.PlayerId);
+        NoConnection?.SetActive(false);
+        GetLeaderboard();
+    }
+
+    void OnLeaderboardGet(IReadOnlyList<LeaderboardEntry> rows)
+    {
+        NoConnection?.SetActive(false);
+        int trophies = OwnTrophies;
+        string ownName = World.Prefs.GetString(NameKey);
+        for (int k = 0; k < rows.Count; k++)
+        {
+            var row = rows[k];
+            SetText(Name, k, row.DisplayName);
+            SetText(TrofeeNr, k, Trophies(row.StatValue));
+            if (trophies < row.StatValue)
+            {
+                // The row stands above the player: show the player below the ten.
+                Pos11?.SetActive(true);
+                TrefeeNrPos11?.Value = Trophies(trophies);
+                NamePos11?.Value = ownName;
+                Tint(k, originalColors);
+                World.Leaderboard.GetLeaderboardAroundPlayer(Statistic, 1, OnLeaderboardAroundPlayerGet, OnError);
+            }
+            else if (trophies == row.StatValue && ownName == row.DisplayName)
+            {
+                SetText(Name, k, ownName);
+                SetText(TrofeeNr, k, Trophies(trophies));
+                Pos11?.SetActive(false);
+                Tint(k, yourColor);
+            }
+            else
+            {
+                // Every row is recoloured, so the highlight does not stay where the player was.
+                Tint(k, originalColors);
+            }
+            World.Log.Debug($"{row.Position} {row.PlayerId} {row.StatValue}");
+        }
+        // A shorter board than last time leaves no old rows behind.
+        int shown = Math.Max(Name.Count, Math.Max(TrofeeNr.Count, images.Count));
+        for (int k = rows.Count; k < shown; k++)
+        {
+            SetText(Name, k, "");
+            SetText(TrofeeNr, k, "");
+            Tint(k, originalColors);
+        }
+    }
+
+    void OnLeaderboardAroundPlayerGet(IReadOnlyList<LeaderboardEntry> rows)
+    {
+        foreach (var row in rows)
+            position11?.Value = OwnTrophies <= 0 ? "???" : row.Place.ToString(CultureInfo.InvariantCulture);
+    }
+
+    void OnLeaderboardUpdate() => World.Log.Debug("Successfull leaderboard sent");
+
+    void OnDisplayNameUpdate(string storedName)
+    {
+        World.Log.Debug("Update display name!");
+        World.Prefs.SetString(NameKey, storedName);
+        ReintroduceTextul?.SetActive(false);
+        GetLeaderboard();
+        EnterYourName?.SetActive(false);
+        banner?.ShowBannerAd();
+    }
+
+    void OnDisplayNameError(LeaderboardError error)
+    {
+        OnError(error);
+        AskForAnotherName();
+    }
+
+    void OnError(LeaderboardError error)
+    {
+        World.Log.Warning("Error while loggin in /creating account!");
+        World.Log.Warning(error.Report);
+        if (error.Code == LeaderboardErrorCode.ConnectionError) NoConnection?.SetActive(true);
+    }
+
+    /// 3 to 12 ASCII letters or digits and no banned word. Only plain letters and digits go
+    /// through: punctuation, quotes, spaces, control and zero-width characters, emoji and
+    /// letters of other scripts that look like Latin ones are all refused. Banned words are
+    /// matched by ordinal case folding, the same on every device whatever its language.
+    bool IsAcceptableName(string name)
+    {
+        if (name.Length is < 3 or > 12) return false;
+        foreach (char c in name)
+            if (!char.IsAsciiLetterOrDigit(c)) return false;
+        foreach (var word in BannedWords)
+            if (!string.IsNullOrWhiteSpace(word) && name.Contains(word, StringComparison.OrdinalIgnoreCase)) return false;
+        return true;
+    }
+
+    // The run core's short-number format replaces this once it is wired in.
+    static string Trophies(int value) => value.ToString(CultureInfo.CurrentCulture);
+
+    static void SetText(List<Text> labels, int index, string value)
+    {
+        if (index < labels.Count) labels[index]?.Value = value;
+    }
+
+    void Tint(int index, Colour colour)
+    {
+        if (index < images.Count) images[index]?.Colour = colour;
+    }
+}
