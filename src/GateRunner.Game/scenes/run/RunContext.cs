@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Scenes.Run;
@@ -33,4 +34,6 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? GameOverPanel;
     public SceneObject? BannerObject;        // carries the banner advert component
     public SceneObject? AudioObject;         // carries the sound switches and the music source
+    public PlayerInventory? Inventory;       // the currency holder on the player
+    public SceneObject? MenuCounters;        // the menu's banana and gem counters
 }
