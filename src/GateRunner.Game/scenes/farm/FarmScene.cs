@@ -1,4 +1,6 @@
 using System.Numerics;
+using GateRunner.Core.Ui;
+using GateRunner.Platform.Animation;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
@@ -18,5 +20,15 @@ public sealed class FarmScene : ISceneDefinition
         b.Object("FarmCamera").At(0f, 14f, -16f).Rotated(40f, 0f, 0f).Camera(50f);
         var ui = b.Canvas("FarmCanvas");
         ui.Label("Title", "Farm", 80f, Place.Top(0f, -60f, 800f, 120f));
+
+        // The brand-coin counter, with the pulse that only a scene holding one may run.
+        var coins = ui.Counter("VelkorCoinCounter", Icons.Coin, MoneyFormatter.FormatMoney(b.World.Prefs.GetInt("VelkorCoin")),
+            Place.Top(0f, -190f, 420f, 110f), textSize: 84f);
+        var coinPulse = coins.Animator().Tween(AnimatiiInterfata.Puls, scale: new Vector3(1.25f, 1.25f, 1f), duration: 0.25f);
+        ui.Child("Feedback").Add<AnimatiiInterfata>(a =>
+        {
+            a.VLK = coinPulse;
+            a.VlkSNo = true;
+        });
     }
 }
