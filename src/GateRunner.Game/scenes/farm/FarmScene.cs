@@ -1,4 +1,6 @@
 using System.Numerics;
+using GateRunner.Core.Ui;
+using GateRunner.Platform.Animation;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
@@ -28,5 +30,15 @@ public sealed class FarmScene : ISceneDefinition
             i.isTesting = AdsPart.TestMode;
         });
         b.Object("Banner").With<Banner>(banner => banner.andoroidAdUnitId = AdsPart.BannerUnitId);
+
+        // The brand-coin counter, with the pulse that only a scene holding one may run.
+        var coins = ui.Counter("VelkorCoinCounter", Icons.Coin, MoneyFormatter.FormatMoney(b.World.Prefs.GetInt("VelkorCoin")),
+            Place.Top(0f, -190f, 420f, 110f), textSize: 84f);
+        var coinPulse = coins.Animator().Tween(AnimatiiInterfata.Puls, scale: new Vector3(1.25f, 1.25f, 1f), duration: 0.25f);
+        ui.Child("Feedback").Add<AnimatiiInterfata>(a =>
+        {
+            a.VLK = coinPulse;
+            a.VlkSNo = true;
+        });
     }
 }

@@ -1,3 +1,5 @@
+using GateRunner.Core.State;
+using GateRunner.Core.Ui;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Scenes.Run;
@@ -35,4 +37,10 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? AudioObject;         // carries the sound switches and the music source
     public SceneObject? LeaderboardObject;   // carries the leaderboard client
     public SceneObject? LeaderboardPanel;    // the full-screen board, hidden at load
+    public PlayerInventory? Inventory;       // the currency holder on the player
+    public SceneObject? MenuCounters;        // the menu's banana and gem counters
+    public AnimatiiInterfata? Pulse;         // the banana and gem counter pulses
+    public GemsPop? GemsPop;                 // the gem reward pop; its TotGems is the gem total
+    public BananaPop? BananaPop;             // the banana reward pop; its TotBanana is the banana total
+    public BagaGems? BagaGems;               // the free-gems and special-offer grant
 }

@@ -1,0 +1,84 @@
+using System.Numerics;
+using GateRunner.Core.State;
+using GateRunner.Core.Ui;
+using GateRunner.Platform.Animation;
+using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Ui;
+
+namespace GateRunner.Game.Tests.State;
+
+public class CounterLabelTests
+{
+    [Fact]
+    public void Labels_show_the_store_at_start_then_each_raised_balance_and_after_the_payout_the_store_again()
+    {
+        using var _ = new PinnedCulture();
+        var host = new HeadlessHost();
+        host.Prefs.SetInt("NrFinal", 12_500);
+        host.Prefs.SetInt("GemsManager1", 999);
+        PlayerInventory inv = null!;
+        Text bananas = null!, gems = null!;
+        InventoryUI bananaUi = null!;
+        host.Load(b =>
+        {
+            inv = b.Object("Player").Add<PlayerInventory>();
+            bananas = b.Object("Bananas").Add<Text>();
+            gems = b.Object("Gems").Add<Text>();
+            bananaUi = bananas.Object.Add<InventoryUI>();
+            var gemsUi = gems.Object.Add<GemsUI>();
+            inv.OnBananaCollected.AddListener(bananaUi, (ui, i) => ui.UpdateBananaText(i));
+            inv.OnGemsCollected.AddListener(gemsUi, (ui, i) => ui.UpdateGemsText(i));
+        });
+        host.Step();
+        Assert.Equal(("12.5k", "999"), (bananas.Value, gems.Value));
+
+        inv.ValueSecretGems = 1;
+        inv.GemsSecretMenu();
+        Assert.Equal("1.0k", gems.Value);
+
+        // The level-end payout raises nothing: the label waits for the payout to be finished.
+        bool finished = false;
+        bananaUi.PayoutFinished = () => finished;
+        inv.var1 = 2_500;
+        inv.var = 1;
+        host.Step(2);
+        Assert.Equal("12.5k", bananas.Value);
+        finished = true;
+        host.Step();
+        Assert.Equal("15k", bananas.Value);
+    }
+
+    [Fact]
+    public void Money_icon_play_leaves_the_bool_set_and_the_icon_hidden_at_its_start()
+    {
+        var host = new HeadlessHost();
+        MoneyAfScript script = null!;
+        SceneObject icon = null!, start = null!;
+        Animator animator = null!;
+        host.Load(b =>
+        {
+            icon = b.Object("Icon").At(1f, 2f, 0f).Inactive();
+            start = b.Object("Start").At(9f, 9f, 9f);
+            animator = b.Object("Anim").Animator();
+            var target = b.Object("Target").At(5f, 0f, 0f);
+            script = b.Object("Money").Add<MoneyAfScript>(m =>
+            {
+                m.MoneyPar = icon;
+                m.Target = target;
+                m.StartTarget = start.Transform;
+                m.ParAnimator = animator;
+                m.NameAnim = "Bani";
+                m.timp = 0.5f;
+            });
+        });
+        host.Step();
+
+        script.Play();
+
+        Assert.True(animator.GetBool("Bani"));
+        Assert.False(icon.ActiveSelf);
+        Assert.Equal(new Vector3(1f, 2f, 0f), icon.Transform.LocalPosition);
+        Assert.Equal(new Vector3(1f, 2f, 0f), start.Transform.LocalPosition);
+    }
+}
