@@ -1,3 +1,4 @@
+using GateRunner.Core.Ui;
 using System.Globalization;
 using GateRunner.Platform.Device;
 using GateRunner.Platform.Hosting;
@@ -229,7 +230,7 @@ public sealed class LeaderBoardManager : Behaviour
     }
 
     // The run core's short-number format replaces this once it is wired in.
-    static string Trophies(int value) => value.ToString(CultureInfo.CurrentCulture);
+    static string Trophies(int value) => MoneyFormatter.FormatMoney(value);
 
     static void SetText(List<Text> labels, int index, string value)
     {
