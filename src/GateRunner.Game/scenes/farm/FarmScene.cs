@@ -1,8 +1,10 @@
 using System.Numerics;
+using GateRunner.Core.Flow;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
+using GateRunner.Scenes.Ui;
 
 namespace GateRunner.Scenes.Farm;
 
@@ -18,5 +20,10 @@ public sealed class FarmScene : ISceneDefinition
         b.Object("FarmCamera").At(0f, 14f, -16f).Rotated(40f, 0f, 0f).Camera(50f);
         var ui = b.Canvas("FarmCanvas");
         ui.Label("Title", "Farm", 80f, Place.Top(0f, -60f, 800f, 120f));
+
+        // Back through the start scene, which opens the run scene unless the farm was asked for.
+        var change = b.Object("SceneChange").Add<ChangeScene>();
+        ui.Chunky("Back", "BACK", Place.TopLeft(40f, -40f, 260f, 140f), Palette.UiButtonRed, 60f, Icons.ArrowLeft)
+            .OnClick(change, c => c.MoveToScene(GameScenes.Start));
     }
 }

@@ -33,4 +33,7 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? GameOverPanel;
     public SceneObject? BannerObject;        // carries the banner advert component
     public SceneObject? AudioObject;         // carries the sound switches and the music source
+    public SceneObject? LevelEnd;            // carries the level-end pair NextLl and LvlNr; level-end buttons bind to it
+    public SceneObject? LevelMode;           // carries LvlTematicaUpdate, whose backdrops (under Scenery) set the campaign length
+    public SceneObject? MenuFeatures;        // the menu's row for the shop, wheel, codes, leaderboard and farm buttons
 }
