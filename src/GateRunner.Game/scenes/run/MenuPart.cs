@@ -8,8 +8,8 @@ using UiText = GateRunner.Platform.Ui.Text;
 
 namespace GateRunner.Scenes.Run;
 
-/// The menu between runs: the level label, the feature row, the start panel with its play
-/// button, the level-end pair and the level-mode switch's backdrop list.
+/// The menu between runs: the level label, the sound switches, the feature row, the start
+/// panel with its play button, the level-end pair and the level-mode switch's backdrop list.
 public static class MenuPart
 {
     public const int Themes = 10;
@@ -24,7 +24,8 @@ public static class MenuPart
         var label = menu.Label("LevelText", "LEVEL 1", 110f, Place.Top(0f, -250f, 900f, 150f), Palette.UiGold)
             .GetComponent<UiText>()!;
         ctx.MenuFeatures = menu.Area("Features", Place.Center(0f, 150f, 1000f, 560f));
-        menu.Area("SoundButtons", Place.TopLeft(40f, -430f, 150f, 330f));
+        AudioPart.SwitchButtons(ctx, menu, Place.TopLeft(40f, -430f, 150f, 330f));
+        AudioPart.Blockers(ctx, ctx.MenuFeatures);
 
         ctx.StartPanel = StartPanel(ctx, menu);
 
