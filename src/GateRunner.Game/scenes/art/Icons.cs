@@ -20,4 +20,6 @@ public static class Icons
     public const string Music = "music";
     public const string Speaker = "speaker";
     public const string SpeakerMuted = "speaker_muted";
+    public const string MusicMuted = "music_muted";
+    public const string Offline = "offline";
 }

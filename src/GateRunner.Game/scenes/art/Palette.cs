@@ -64,4 +64,15 @@ public static class Palette
         Colour.FromHex("#FFD180"),
         Colour.FromHex("#82B1FF"),
     ];
+
+    // Loading pictures of the start scene: one colour per theme, secret zone, the endless level and the farm.
+    public static readonly Colour[] LoadingThemes =
+    [
+        Colour.FromHex("#4CAF50"), Colour.FromHex("#F4A300"), Colour.FromHex("#4FC3F7"), Colour.FromHex("#FF7043"),
+        Colour.FromHex("#AB47BC"), Colour.FromHex("#26A69A"), Colour.FromHex("#EC407A"), Colour.FromHex("#5C6BC0"),
+        Colour.FromHex("#8D6E63"), Colour.FromHex("#FFCA28"),
+    ];
+    public static readonly Colour[] LoadingZones = [Colour.FromHex("#37474F"), Colour.FromHex("#558B2F"), Colour.FromHex("#6A1B9A")];
+    public static readonly Colour LoadingEndless = Colour.FromHex("#D32F2F");
+    public static readonly Colour LoadingFarm = Colour.FromHex("#8BC34A");
 }

@@ -1,12 +1,15 @@
 using System.Numerics;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Animation;
+using GateRunner.Core.Flow;
+using GateRunner.Platform.Audio;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Run;
 using GateRunner.Services.Ads;
+using GateRunner.Scenes.Ui;
 
 namespace GateRunner.Scenes.Farm;
 
@@ -40,5 +43,36 @@ public sealed class FarmScene : ISceneDefinition
             a.VLK = coinPulse;
             a.VlkSNo = true;
         });
+
+        // Back through the start scene, which opens the run scene unless the farm was asked for.
+        var change = b.Object("SceneChange").Add<ChangeScene>();
+        ui.Chunky("Back", "BACK", Place.TopLeft(40f, -40f, 260f, 140f), Palette.UiButtonRed, 60f, Icons.ArrowLeft)
+            .OnClick(change, c => c.MoveToScene(GameScenes.Start));
+
+        Audio(b, ui);
+    }
+
+    /// The farm's copies of the switches, the music and the online pop-up.
+    static void Audio(SceneBuilder b, SceneObject ui)
+    {
+        var audio = b.Object("Audio").Audio("", AudioPart.MusicVolume, loop: true);
+        var music = audio.GetComponent<AudioSource>()!;
+        var switches = audio.Add<SoundManager>(s =>
+        {
+            s.BoxSunet = music;
+            s.Farm = true;
+        });
+        audio.Add<MusicRandom>(m =>
+        {
+            m.BoxSunet = music;
+            m.FarmMusic = [.. Sounds.FarmMusic];
+            m.FarmLVL = true;
+        });
+        audio.Add<MusicManager>();
+        b.Object("BackgroundMusic").Add<BackgroundMusic>();
+
+        var offline = audio.Add<Offline>(o => o.farming = true);
+        offline.OfflinePop = ui.OfflinePopUp(offline);
+        ui.SoundButtons("SoundButtons", Place.TopRight(-40f, -40f, 150f, 330f), switches);
     }
 }

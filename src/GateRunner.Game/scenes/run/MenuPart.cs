@@ -1,10 +1,67 @@
+using GateRunner.Core.Flow;
+using GateRunner.LevelGen;
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Ui;
+using GateRunner.Scenes.Art;
+using GateRunner.Scenes.Ui;
+using UiText = GateRunner.Platform.Ui.Text;
+
 namespace GateRunner.Scenes.Run;
 
-/// The menu between runs: start panel, level label and the level-end pair.
+/// The menu between runs: the level label, the sound switches, the feature row, the start
+/// panel with its play button, the level-end pair and the level-mode switch's backdrop list.
 public static class MenuPart
 {
+    public const int Themes = 10;
+    public const float LevelEndDelay = 3.5f;
+
     public static void Build(RunContext ctx)
     {
-        _ = ctx;
+        var levelMode = LevelMode(ctx);
+
+        var menu = ctx.Menu.Area("MenuPanel", Place.Fill);
+        ctx.MenuPanel = menu;
+        var label = menu.Label("LevelText", "LEVEL 1", 110f, Place.Top(0f, -250f, 900f, 150f), Palette.UiGold)
+            .GetComponent<UiText>()!;
+        ctx.MenuFeatures = menu.Area("Features", Place.Center(0f, 150f, 1000f, 560f));
+        AudioPart.SwitchButtons(ctx, menu, Place.TopLeft(40f, -430f, 150f, 330f));
+        AudioPart.Blockers(ctx, ctx.MenuFeatures);
+
+        ctx.StartPanel = StartPanel(ctx, menu);
+
+        var end = ctx.B.Object("LevelEnd");
+        end.Add<NextLl>(n =>
+        {
+            n.TimeAst = LevelEndDelay;
+            n.lvlTematicaUpdate = levelMode;
+        });
+        end.Add<LvlNr>(n =>
+        {
+            n.TimeAst = LevelEndDelay;
+            n.Lvl = label;
+        });
+        ctx.LevelEnd = end;
+    }
+
+    /// The big play button: it puts the menu away and hands the screen to the joystick.
+    static SceneObject StartPanel(RunContext ctx, SceneObject menu)
+    {
+        var panel = ctx.Menu.Area("StartPanel", Place.BottomBand(700f));
+        var play = panel.Chunky("Play", "PLAY", Place.Bottom(0f, 260f, 640f, 230f), Palette.UiButtonGreen, 110f, Icons.Play);
+        panel.Label("Hint", "Hold and drag to run", 60f, Place.Bottom(0f, 140f, 1000f, 100f), Palette.UiText);
+        play.OnClick(panel, p => p.SetActive(false));
+        play.OnClick(menu, m => m.SetActive(false));
+        if (ctx.Controller is { } controller) play.OnClick(controller, c => c.SetActive(true));
+        return panel;
+    }
+
+    /// The level-mode switch with one backdrop per theme; the campaign is ten levels a theme.
+    static LvlTematicaUpdate LevelMode(RunContext ctx)
+    {
+        var o = ctx.B.Object("LvlTematicaUpdate");
+        var mode = o.Add<LvlTematicaUpdate>();
+        for (int t = 1; t <= Themes; t++) mode.Fundaluri.Add(ctx.Scenery.Child("Theme" + t));
+        ctx.LevelMode = o;
+        return mode;
     }
 }

@@ -43,4 +43,7 @@ public sealed class RunContext(SceneBuilder builder)
     public GemsPop? GemsPop;                 // the gem reward pop; its TotGems is the gem total
     public BananaPop? BananaPop;             // the banana reward pop; its TotBanana is the banana total
     public BagaGems? BagaGems;               // the free-gems and special-offer grant
+    public SceneObject? LevelEnd;            // carries the level-end pair NextLl and LvlNr; level-end buttons bind to it
+    public SceneObject? LevelMode;           // carries LvlTematicaUpdate, whose backdrops (under Scenery) set the campaign length
+    public SceneObject? MenuFeatures;        // the menu's row for the shop, wheel, codes, leaderboard and farm buttons
 }

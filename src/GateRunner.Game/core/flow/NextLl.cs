@@ -1,0 +1,47 @@
+using GateRunner.LevelGen;
+using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Tasks;
+
+namespace GateRunner.Core.Flow;
+
+/// The level counter's advance at the level end. It keeps within the campaign (10 levels
+/// per theme backdrop), so it stops at the endless special level just past it, and it
+/// does not advance after a secret zone. Pressed with <see cref="LvlNr"/>; both wait the
+/// same time so "LVL" is saved in the frame the reload is asked for.
+public sealed class NextLl : Behaviour
+{
+    public int Lvl = 1;
+    public float TimeAst = 3.5f;
+    public LvlTematicaUpdate? lvlTematicaUpdate;
+    public bool Next;                   // the short delay (level skipped by advert)
+
+    bool i;                             // pressed already in this scene
+
+    protected override void Start()
+    {
+        if (World.Prefs.GetInt("LVL") > 0) Lvl = World.Prefs.GetInt("LVL");
+    }
+
+    public void Press()
+    {
+        if (i) return;
+        i = true;
+        StartTask(Advance(Next ? 1f : TimeAst));
+    }
+
+    IEnumerator<Wait?> Advance(float delay)
+    {
+        yield return Wait.Seconds(delay);
+        if (lvlTematicaUpdate is null)
+        {
+            World.Log.Warning("NextLl: no level-mode switch, so no campaign length; the level stays");
+            yield break;
+        }
+        if (lvlTematicaUpdate.Fundaluri.Count * 10 >= Lvl && World.Prefs.GetInt("SecretLVL") == 0)
+        {
+            Lvl++;
+            World.Prefs.SetInt("LVL", Lvl);
+        }
+    }
+}

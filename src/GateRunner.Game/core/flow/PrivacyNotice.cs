@@ -1,0 +1,53 @@
+using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Objects;
+
+namespace GateRunner.Core.Flow;
+
+/// The first-run privacy consent. While the gate is on (<see cref="i"/>) the loader stays
+/// off until the player accepts, so nothing loads before consent.
+public sealed class PrivacyNotice : Behaviour
+{
+    const string ConsentKey = "PrivacyConfirm";
+
+    public SceneObject? PrivacyUI;
+    public GoToYourLvl? goToYourLvl;
+    public bool i;                      // the consent gate is active
+
+    bool Confirm;
+
+    protected override void Start()
+    {
+        Confirm = World.Prefs.GetInt(ConsentKey) == 1;
+        if (!i) return;
+        if (Confirm)
+        {
+            PrivacyUI?.SetActive(false);
+            SetLoader(true);
+        }
+        else
+        {
+            PrivacyUI?.SetActive(true);
+            SetLoader(false);
+        }
+    }
+
+    /// The accept button.
+    public void Continue()
+    {
+        PrivacyUI?.SetActive(false);
+        Confirm = true;
+        World.Prefs.SetInt(ConsentKey, 1);
+        SetLoader(true);
+    }
+
+    /// The privacy link: the address is the button's configuration.
+    public void Site(string url)
+    {
+        if (!World.Device.OpenUrl(url)) World.Log.Warning($"PrivacyNotice: the browser did not open '{url}'");
+    }
+
+    void SetLoader(bool on)
+    {
+        if (goToYourLvl is { Exists: true } loader) loader.Enabled = on;
+    }
+}
