@@ -1,3 +1,4 @@
+using GateRunner.Core.Flow;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
@@ -36,6 +37,11 @@ public static class LeaderboardPart
             m.BannedWords = [.. BannedWords];
             m.banner = ctx.BannerObject?.GetComponent<Banner>();
         });
+        if (ctx.AudioObject?.GetComponent<Offline>() is { } offline)
+        {
+            manager.offline = offline;
+            offline.leaderBoardManager = manager;
+        }
         BuildBoard(ctx, manager);
         BuildNamePanel(ctx, manager);
     }

@@ -1,3 +1,4 @@
+using GateRunner.Core.Flow;
 using GateRunner.Core.Ui;
 using System.Globalization;
 using GateRunner.Platform.Device;
@@ -107,9 +108,10 @@ public sealed class LeaderBoardManager : Behaviour
         World.Leaderboard.UpdateDisplayName(name, OnDisplayNameUpdate, OnDisplayNameError);
     }
 
-    // The run core's online flag takes this place once it is wired in; until then the
-    // device's own reachability answers.
-    bool Online => World.Device.Reachability != Reachability.None;
+    /// The run core's online flag; without one (a fixture) the device's reachability answers.
+    public Offline? offline;
+
+    bool Online => offline is { Exists: true } o ? o.Internet : World.Device.Reachability != Reachability.None;
 
     bool HasNoName => World.Prefs.GetString(NameKey).Length <= 2;
 
