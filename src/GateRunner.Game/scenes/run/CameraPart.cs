@@ -20,7 +20,7 @@ public static class CameraPart
 
     /// Looks down enough to keep the character in view from the low big-size framing up to
     /// the high middle one.
-    public const float Pitch = 18f;
+    public const float Pitch = 15f;
 
     /// The camera animator's bool that tilts the view up at the finish approach.
     public const string PodiumLook = "PodiumLook";

@@ -33,6 +33,7 @@ public static class PausePart
             k.Menu = menu;
             k.Panel = panel;
         });
+        ctx.PauseButton = button;
 
         var controller = ctx.Player.GetComponent<PlayerController>();
         if (controller is not null)

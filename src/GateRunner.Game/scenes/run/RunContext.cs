@@ -33,4 +33,5 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? GameOverPanel;
     public SceneObject? BannerObject;        // carries the banner advert component
     public SceneObject? AudioObject;         // carries the sound switches and the music source
+    public SceneObject? PauseButton;         // the HUD's pause button (Escape works it too)
 }
