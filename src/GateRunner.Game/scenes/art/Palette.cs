@@ -75,4 +75,12 @@ public static class Palette
     public static readonly Colour[] LoadingZones = [Colour.FromHex("#37474F"), Colour.FromHex("#558B2F"), Colour.FromHex("#6A1B9A")];
     public static readonly Colour LoadingEndless = Colour.FromHex("#D32F2F");
     public static readonly Colour LoadingFarm = Colour.FromHex("#8BC34A");
+    public static readonly Colour PetBrown = Colour.FromHex("#A1673F");
+    public static readonly Colour PetGrey = Colour.FromHex("#90A4AE");
+    public static readonly Colour PetWhite = Colour.FromHex("#FAFAFA");
+    public static readonly Colour PetGold = Colour.FromHex("#FFD740");
+    public static readonly Colour PetPink = Colour.FromHex("#FF8FA3");
+    public static readonly Colour BlobShadow = new(0f, 0f, 0f, 0.3f);
+    public static readonly Colour Dust = Colour.FromHex("#D7CCC8").WithAlpha(0.7f);
+    public static readonly Colour DustDark = Colour.FromHex("#A1887F").WithAlpha(0.6f);
 }

@@ -1,13 +1,76 @@
+using System.Numerics;
+using GateRunner.Core.Player;
+using GateRunner.Platform.Animation;
+using GateRunner.Platform.Audio;
+using GateRunner.Platform.Maths;
 using GateRunner.Platform.Objects;
+using GateRunner.Platform.Physics;
 using GateRunner.Platform.Rendering;
+using GateRunner.Scenes.Art;
 
 namespace GateRunner.Scenes.Run;
 
-/// The run camera, behind and above the start.
+/// The run camera that trails the player and shakes on hazards, the camera zones at the
+/// finish, and the player's ground followers (blob shadow and dust).
 public static class CameraPart
 {
+    /// Where the camera starts from the player: this fixes its sideways offset and its
+    /// middle-band height.
+    public static readonly Vector3 StartOffset = new(0f, 3.5f, -6f);
+
+    /// Looks down enough to keep the character in view from the low big-size framing up to
+    /// the high middle one.
+    public const float Pitch = 15f;
+
+    /// The camera animator's bool that tilts the view up at the finish approach.
+    public const string PodiumLook = "PodiumLook";
+
     public static void Build(RunContext ctx)
     {
-        ctx.B.Object("RunCamera").At(0f, 3.5f, -4f).Rotated(20f, 0f, 0f).Camera(60f, depth: 0f);
+        var player = ctx.Player;
+        var start = player.Transform.Position + StartOffset;
+        var camera = ctx.B.Object("RunCamera").At(start).Rotated(Pitch, 0f, 0f).Camera(60f, depth: 0f);
+        camera.With<CameraTEST>(c =>
+        {
+            c.targetObject = player.Transform;
+            c.Player = player;
+            c.Active = true;
+        });
+        // The shake sits on the object the run camera re-places every frame, so overlapping
+        // shakes, which record each other's jolted start, never leave the view displaced.
+        camera.With<CutremurCamera>(s => s.curve = new AnimationCurve(new Keyframe(0f, 0.35f), new Keyframe(1f, 0f)));
+        var animator = camera.Animator();
+        animator.Tween(PodiumLook, turn: new Vector3(-10f, 0f, 0f), duration: 0.8f);
+        ctx.MainCamera = camera;
+
+        // Zones: the view lifts to show the podium as the player nears the finish, and holds
+        // still once the player is at the top.
+        var look = ctx.Track.Child("CameraZonePodium").At(0f, 1f, 166f).Trigger(new Vector3(RoadPart.HalfWidth * 2f, 3f, 1f));
+        look.With<AudioSource>(a => a.Clip = Sounds.Whoosh);
+        look.With<CameraAnimation>(z =>
+        {
+            z.Camera = animator;
+            z.AnimName = PodiumLook;
+            z.TimeAnim = 2.5f;
+        });
+        ctx.Track.Child("CameraStopTop").At(0f, 5.5f, 203.5f).Trigger(new Vector3(6f, 3f, 1f))
+            .With<DezactivComponent>(z => z.Objj = camera);
+
+        var ground = player.Transform.Position;
+        ctx.Track.Child("PlayerShadow").At(ground.X, 0.015f, ground.Z)
+            .Shape(Shape.Cylinder, Palette.BlobShadow, new Vector3(0.62f, 0.01f, 0.62f))
+            .With<ObiecteFollow>(f =>
+            {
+                f.target = player.Transform;
+                f.Camera = f.Object;
+            });
+        ctx.Track.Child("DustTrail").At(ground.X, 0.06f, ground.Z - 0.35f)
+            .Particles(burst: 1, colours: [Palette.Dust, Palette.DustDark], lifetime: 0.45f, speed: 0.45f, size: 0.1f,
+                loop: true, interval: 0.12f)
+            .With<ObiecteUrmarireJos>(f =>
+            {
+                f.targetObject = player.Transform;
+                f.Player = player;
+            });
     }
 }

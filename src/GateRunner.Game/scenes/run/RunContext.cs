@@ -46,4 +46,5 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? LevelEnd;            // carries the level-end pair NextLl and LvlNr; level-end buttons bind to it
     public SceneObject? LevelMode;           // carries LvlTematicaUpdate, whose backdrops (under Scenery) set the campaign length
     public SceneObject? MenuFeatures;        // the menu's row for the shop, wheel, codes, leaderboard and farm buttons
+    public SceneObject? PauseButton;         // the HUD's pause button (Escape works it too)
 }

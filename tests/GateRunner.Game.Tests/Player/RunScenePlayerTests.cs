@@ -1,0 +1,121 @@
+using System.Numerics;
+using GateRunner.Core.Player;
+using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Input;
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Ui;
+using GateRunner.Scenes;
+
+namespace GateRunner.Game.Tests.Player;
+
+/// The player, its camera and the pause in the real run scene, once play has begun.
+public class RunScenePlayerTests
+{
+    readonly HeadlessHost _host = GameHost.WithScene(GameScenes.Run);
+    readonly SceneObject _player;
+    readonly PlayerController _controller;
+    readonly SceneObject _camera;
+
+    public RunScenePlayerTests()
+    {
+        _player = _host.World.ActiveScene.Roots.Single(o => o.CompareTag("Player"));
+        _controller = _player.GetComponent<PlayerController>()!;
+        _camera = _host.World.ActiveScene.Roots.Single(o => o.GetComponent<CameraTEST>() is not null);
+        // Play begins: the menus are closed and the stick is handed over.
+        _controller.StartButtonUi?.SetActive(false);
+        _controller.CinematicMenu?.SetActive(false);
+        for (var t = _controller._joystick!.Transform; t is not null; t = t.Parent) t.Object.SetActive(true);
+        _controller.Enabled = true;
+        _host.Step();
+    }
+
+    World World => _host.World;
+    Vector3 Position => _player.Transform.Position;
+
+    [Fact]
+    public void Holding_forward_runs_the_character_down_the_road_and_letting_go_stops_it()
+    {
+        var start = Position;
+        World.Input.SetKey(Key.Up, true);
+        _host.StepSeconds(1.5);
+        Assert.Equal(start.Z + 9f, Position.Z, 1);          // 6 m/s at full stick
+        World.Input.SetKey(Key.Up, false);
+        _host.Step();
+        var stopped = Position;
+        _host.StepSeconds(1);
+        Assert.Equal(stopped, Position);
+    }
+
+    [Fact]
+    public void Steering_faces_the_motion_and_the_kerb_keeps_the_character_on_the_road()
+    {
+        World.Input.SetKey(Key.Right, true);
+        _host.StepSeconds(1);
+        Assert.Equal(90f, _player.Transform.EulerAngles.Y, 1);
+        Assert.InRange(Position.X, 2.5f, 3.2f);
+        World.Input.SetKey(Key.Right, false);
+        World.Input.SetKey(Key.Left, true);
+        _host.StepSeconds(1);
+        Assert.Equal(270f, _player.Transform.EulerAngles.Y, 1);
+        Assert.InRange(Position.X, -3.2f, -2.5f);
+    }
+
+    [Theory]
+    [InlineData(0.8f, 1.5f, -5f)]
+    [InlineData(0.6f, 3.5f, -4f)]
+    [InlineData(0.4f, 0.3f, -4f)]
+    public void The_camera_settles_behind_the_player_at_the_framing_of_its_size(float size, float y, float z)
+    {
+        _player.Transform.LocalScale = new Vector3(size);
+        World.Input.SetKey(Key.Up, true);
+        _host.StepSeconds(1);
+        World.Input.SetKey(Key.Up, false);
+        _host.StepSeconds(1);
+        Assert.True(Vector3.Distance(Position + new Vector3(0f, y, z), _camera.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void Overlapping_hazard_shakes_leave_the_camera_back_on_the_player()
+    {
+        _host.StepSeconds(1);
+        var rest = _camera.Transform.Position;
+        var shake = _camera.GetComponent<CutremurCamera>()!;
+        shake.Shake();
+        _host.Step(2);
+        Assert.NotEqual(rest, _camera.Transform.Position);
+        _host.StepSeconds(0.4);
+        shake.Shake();
+        _host.StepSeconds(2);
+        Assert.True(Vector3.Distance(rest, _camera.Transform.Position) < 1e-3f);
+    }
+
+    [Fact]
+    public void The_pause_button_resume_and_escape_stop_and_restart_time()
+    {
+        var panel = _controller.PauseMenu!;
+        UiDriver.Find(World, "PauseButton").GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(0f, World.Time.TimeScale);
+
+        UiDriver.Find(World, "PausePanel/Resume").GetComponent<Button>()!.OnClick.Invoke();
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1f, World.Time.TimeScale);
+
+        UiDriver.PressKey(World, Key.Escape);
+        Assert.True(panel.ActiveSelf);
+        Assert.Equal(0f, World.Time.TimeScale);
+        UiDriver.PressKey(World, Key.Escape);
+        Assert.False(panel.ActiveSelf);
+        Assert.Equal(1f, World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Leaving_the_stick_alone_for_45_seconds_opens_the_pause_panel()
+    {
+        _host.StepSeconds(44);
+        Assert.False(_controller.PauseMenu!.ActiveSelf);
+        _host.StepSeconds(2);
+        Assert.True(_controller.PauseMenu.ActiveSelf);
+        Assert.Equal(0f, World.Time.TimeScale);
+    }
+}
