@@ -1,4 +1,7 @@
 using GateRunner.Core.Flow;
+using GateRunner.Core.Player;
+using GateRunner.Platform.Input;
+using GateRunner.Platform.Ui;
 using GateRunner.Platform.Device;
 using GateRunner.Scenes;
 using GateRunner.Services.Leaderboard;
@@ -29,5 +32,24 @@ public class RunSceneWiringTests
         host.Step(3);
         Assert.DoesNotContain(host.Leaderboard.Calls, c => c.StartsWith("Login(", StringComparison.Ordinal));
         Assert.False(host.World.Scenes.Active!.Find("Audio")!.GetComponent<Offline>()!.Internet);
+    }
+
+    [Fact]
+    public void The_character_stays_put_under_the_menu_and_runs_once_play_is_pressed()
+    {
+        var host = GameHost.WithScene(GameScenes.Run);
+        var player = host.World.Scenes.Active!.Find("Player")!;
+        Assert.Same(host.World.Scenes.Active!.Find("StartPanel"), player.GetComponent<PlayerController>()!.StartButtonUi);
+        float z0 = player.Transform.Position.Z;
+
+        host.World.Input.SetKey(Key.Up, true);
+        host.StepSeconds(1);
+        Assert.Equal(z0, player.Transform.Position.Z, 3);
+
+        host.World.Input.SetKey(Key.Up, false);
+        UiDriver.Click(host.World, "Play");
+        host.World.Input.SetKey(Key.Up, true);
+        host.StepSeconds(1);
+        Assert.True(player.Transform.Position.Z > z0 + 3f, $"ran to {player.Transform.Position.Z}");
     }
 }

@@ -1,4 +1,5 @@
 using GateRunner.Core.Flow;
+using GateRunner.Core.Player;
 using GateRunner.LevelGen;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
@@ -28,6 +29,9 @@ public static class MenuPart
         AudioPart.Blockers(ctx, ctx.MenuFeatures);
 
         ctx.StartPanel = StartPanel(ctx, menu);
+        if (ctx.Player.GetComponent<PlayerController>() is { } player) player.StartButtonUi = ctx.StartPanel;
+        // The stick sleeps under the menu (keys included) until PLAY wakes it.
+        ctx.Controller?.SetActive(false);
 
         var end = ctx.B.Object("LevelEnd");
         end.Add<NextLl>(n =>
