@@ -52,4 +52,19 @@ public class RunSceneWiringTests
         host.StepSeconds(1);
         Assert.True(player.Transform.Position.Z > z0 + 3f, $"ran to {player.Transform.Position.Z}");
     }
+
+    [Fact]
+    public void The_game_over_panel_retries_the_same_level()
+    {
+        var host = GameHost.WithScene(GameScenes.Run);
+        host.Prefs.SetInt("LVL", 4);
+        host.Step();
+        var scene = host.World.Scenes.Active!;
+        scene.Find("GameOver")!.SetActive(true);
+        UiDriver.Click(host.World, "GameOver/Window/Retry");
+        host.Step(2);
+        Assert.NotSame(scene, host.World.Scenes.Active);
+        Assert.Equal(4, host.Prefs.GetInt("LVL"));
+        Assert.False(host.World.Scenes.Active!.Find("GameOver")!.ActiveSelf);
+    }
 }

@@ -30,6 +30,7 @@ public sealed class RunScene : ISceneDefinition
         HudPart.Build(ctx);
         PausePart.Build(ctx);
         FeedbackPart.Build(ctx);
+        GameOverPart.Build(ctx);
         MenuPart.Build(ctx);
         SettingsPart.Build(ctx);
         LeaderboardPart.Build(ctx);
