@@ -34,5 +34,16 @@ public sealed class RunScene : ISceneDefinition
         MenuPart.Build(ctx);
         SettingsPart.Build(ctx);
         LeaderboardPart.Build(ctx);
+        LevelModePart.Build(ctx);
+        GatesPart.Build(ctx);
+        PickupsPart.Build(ctx);
+        HazardsPart.Build(ctx);
+        SecretZonesPart.Build(ctx);
+        PropsPart.Build(ctx);
+        FinishPart.Build(ctx);
+        NinjaPart.Build(ctx);
+        GeneratorPart.Build(ctx);
+        SpawnersPart.Build(ctx);
+        BonusPart.Build(ctx);
     }
 }

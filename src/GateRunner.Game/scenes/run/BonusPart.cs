@@ -1,0 +1,10 @@
+namespace GateRunner.Scenes.Run;
+
+/// The bonus level's own content and its filler.
+public static class BonusPart
+{
+    public static void Build(RunContext ctx)
+    {
+        _ = ctx;
+    }
+}

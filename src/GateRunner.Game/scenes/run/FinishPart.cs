@@ -1,0 +1,10 @@
+namespace GateRunner.Scenes.Run;
+
+/// The finish: approach, podium, result panel and finish camera.
+public static class FinishPart
+{
+    public static void Build(RunContext ctx)
+    {
+        _ = ctx;
+    }
+}

@@ -1,0 +1,10 @@
+namespace GateRunner.Scenes.Run;
+
+/// Track props, trigger zones and effects that make a level livelier.
+public static class PropsPart
+{
+    public static void Build(RunContext ctx)
+    {
+        _ = ctx;
+    }
+}
