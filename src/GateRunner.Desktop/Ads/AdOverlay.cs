@@ -84,7 +84,7 @@ public sealed class AdOverlay
             ui.Rect(timer, new Color(236, 236, 244, 255), 110);
             float frac = model.SecondsLeft - MathF.Floor(model.SecondsLeft);
             ui.Image(new Rectangle(timer.X + 14, timer.Y + 14, timer.Width - 28, timer.Height - 28), new Color(46, 160, 255, 255),
-                FillMethod.Radial, frac <= 0 ? 1 : frac, FillOrigin.Top, clockwise: true);
+                FillMethod.Radial, frac <= 0 ? 1 : frac, FillOrigin.Top, clockwise: true, radius: 200);
             ui.Rect(new Rectangle(timer.X + 34, timer.Y + 34, timer.Width - 68, timer.Height - 68), white, 76);
             ui.Text(timer, _countdown[Math.Min(secs, _countdown.Length - 1)], new TextStyle(96, ink));
         }

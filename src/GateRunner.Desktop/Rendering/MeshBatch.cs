@@ -50,53 +50,48 @@ public sealed unsafe class MeshBatch : IDisposable
         if (nv > VertexCapacity || ni > IndexCapacity) return;
         if (_vertices + nv > VertexCapacity || _indices + ni > IndexCapacity) Flush();
 
-        float* pos = _mesh.Vertices + _vertices * 3;
-        float* nrm = _mesh.Normals + _vertices * 3;
-        byte* col = _mesh.Colors + _vertices * 4;
+        Bake(shape, world, rotation, scale, inside,
+            new Span<Vector3>(_mesh.Vertices + _vertices * 3, nv),
+            new Span<Vector3>(_mesh.Normals + _vertices * 3, nv),
+            new Span<ushort>(_mesh.Indices + _indices, ni),
+            (ushort)_vertices);
+        uint packed = (uint)(colour.R | colour.G << 8 | colour.B << 16 | colour.A << 24);
+        new Span<uint>(_mesh.Colors + _vertices * 4, nv).Fill(packed);
+        _vertices += nv;
+        _indices += ni;
+    }
+
+    /// Places a shape's vertices in Raylib's world (positions, unit normals or zero for a
+    /// hull) and writes its triangles, offset by <paramref name="first"/>, wound so that the
+    /// faces meant to be seen are counter-clockwise there.
+    public static void Bake(ShapeMesh shape, in Matrix4x4 world, Quaternion rotation, Vector3 scale, bool inside,
+        Span<Vector3> positions, Span<Vector3> normals, Span<ushort> indices, ushort first)
+    {
+        int nv = shape.Positions.Length, ni = shape.Indices.Length;
         var inv = new Vector3(SafeInverse(scale.X), SafeInverse(scale.Y), SafeInverse(scale.Z));
         for (int i = 0; i < nv; i++)
         {
-            var p = Vector3.Transform(shape.Positions[i], world);
-            pos[0] = p.X; pos[1] = p.Y; pos[2] = -p.Z;
-            pos += 3;
+            positions[i] = Handedness.ToRaylib(Vector3.Transform(shape.Positions[i], world));
             if (inside)
             {
-                nrm[0] = nrm[1] = nrm[2] = 0;
+                normals[i] = Vector3.Zero;
+                continue;
             }
-            else
-            {
-                var n = Vector3.Transform(shape.Normals[i] * inv, rotation);
-                float len = n.Length();
-                if (len > 1e-8f) n /= len;
-                nrm[0] = n.X; nrm[1] = n.Y; nrm[2] = -n.Z;
-            }
-            nrm += 3;
-            col[0] = colour.R; col[1] = colour.G; col[2] = colour.B; col[3] = colour.A;
-            col += 4;
+            var n = Vector3.Transform(shape.Normals[i] * inv, rotation);
+            float len = n.Length();
+            normals[i] = Handedness.ToRaylib(len > 1e-8f ? n / len : n);
         }
 
         // The mirror into Raylib's world turns triangles over; a negative scale turns them
         // back; a hull wants them turned over once more.
         bool swap = !(scale.X * scale.Y * scale.Z < 0) ^ inside;
-        ushort* idx = _mesh.Indices + _indices;
         var src = shape.Indices;
-        ushort b = (ushort)_vertices;
         for (int i = 0; i < ni; i += 3)
         {
-            idx[i] = (ushort)(src[i] + b);
-            if (swap)
-            {
-                idx[i + 1] = (ushort)(src[i + 2] + b);
-                idx[i + 2] = (ushort)(src[i + 1] + b);
-            }
-            else
-            {
-                idx[i + 1] = (ushort)(src[i + 1] + b);
-                idx[i + 2] = (ushort)(src[i + 2] + b);
-            }
+            indices[i] = (ushort)(src[i] + first);
+            indices[i + 1] = (ushort)(src[swap ? i + 2 : i + 1] + first);
+            indices[i + 2] = (ushort)(src[swap ? i + 1 : i + 2] + first);
         }
-        _vertices += nv;
-        _indices += ni;
     }
 
     static float SafeInverse(float s) => MathF.Abs(s) > 1e-6f ? 1f / s : 1e6f;

@@ -280,7 +280,7 @@ public sealed unsafe class Draw2D : IDisposable
     public void FillRoundedRect(Rectangle r, float radius, Color top, Color bottom)
     {
         if (r.Width <= 0 || r.Height <= 0 || (top.A == 0 && bottom.A == 0)) return;
-        float rad = Math.Clamp(radius, 1f, MathF.Min(r.Width, r.Height) / 2);
+        float rad = MathF.Min(MathF.Max(radius, 1f), MathF.Min(r.Width, r.Height) / 2);
         var disc = rad > 80 ? _atlas.EdgeDiscLarge : _atlas.EdgeDiscSmall;
         float half = disc.Width / 2;
         float e = rad * half / (half - 1);          // the disc's texel margin, in pixels
@@ -329,8 +329,9 @@ public sealed unsafe class Draw2D : IDisposable
             float a = a0 + sweep * i / n;
             _pts[i + 1] = c + new Vector2(MathF.Cos(a), MathF.Sin(a)) * radius;
         }
-        var centroid = c + new Vector2(MathF.Cos((a0 + a1) / 2), MathF.Sin((a0 + a1) / 2)) * radius * 0.5f;
-        FillFan(_pts.AsSpan(0, n + 2), centroid, colour, colour, 0, 0);
+        // Every edge is seen from the tip, however wide the slice: fan from (just by) there.
+        var tip = c + new Vector2(MathF.Cos((a0 + a1) / 2), MathF.Sin((a0 + a1) / 2)) * (radius * 0.01f);
+        FillFan(_pts.AsSpan(0, n + 2), tip, colour, colour, 0, 0);
     }
 
     /// A thick arc of a circle (a ring when it goes all the way round), with soft edges on both sides.

@@ -146,7 +146,7 @@ public sealed class IconPainter(Draw2D d)
         {
             float t = i / (float)n;
             float a = (a0 + (a1 - a0) * t) * MathF.PI / 180;
-            float w = 0.05f + 0.27f * MathF.Pow(MathF.Sin(MathF.PI * t), 0.8f);
+            float w = 0.06f + 0.3f * MathF.Pow(MathF.Sin(MathF.PI * t), 0.75f);
             float dx = MathF.Cos(a), dy = MathF.Sin(a);
             outer[i] = P(cx + dx * (r + g), cy + dy * (r + g));
             inner[i] = P(cx + dx * (r - w - g), cy + dy * (r - w - g));

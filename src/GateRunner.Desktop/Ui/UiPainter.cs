@@ -94,7 +94,7 @@ public sealed class UiPainter : IDisposable
             _d.FillRoundedRect(r, radius, Tint(fill, 1.12f), Shade(fill, 0.9f));
             float inset = MathF.Max(2, MathF.Min(r.Width, r.Height) * 0.08f);
             var hi = new Rectangle(r.X + inset, r.Y + inset * 0.6f, r.Width - 2 * inset, r.Height * 0.42f);
-            _d.FillRoundedRect(hi, MathF.Max(0, radius - inset), new Color(255, 255, 255, (int)(fill.A * 0.34f)), new Color(255, 255, 255, (int)(fill.A * 0.08f)));
+            _d.FillRoundedRect(hi, MathF.Max(0, radius - inset), new Color(255, 255, 255, (int)(fill.A * 0.3f)), new Color(255, 255, 255, 0));
         }
         else
         {
@@ -129,21 +129,28 @@ public sealed class UiPainter : IDisposable
                 break;
             }
             case FillMethod.Radial:
-                PaintRadial(r, colour, amount, origin, clockwise);
+                PaintRadial(r, radius, colour, amount, origin, clockwise);
                 break;
         }
     }
 
-    /// A pie sweep of the whole rectangle: a fan from the centre out to its edges.
-    void PaintRadial(Rectangle r, Color colour, float amount, FillOrigin origin, bool clockwise)
+    /// A pie sweep: of the circle when the image is round, else of the whole rectangle (a
+    /// fan from the centre out to its edges).
+    void PaintRadial(Rectangle r, float radius, Color colour, float amount, FillOrigin origin, bool clockwise)
     {
         var c = new Vector2(r.X + r.Width / 2, r.Y + r.Height / 2);
         // Screen angles grow clockwise (y down): bottom = 90°, left = 180°, top = 270°, right = 0°.
         float start = origin switch { FillOrigin.Bottom => 90f, FillOrigin.Left => 180f, FillOrigin.Top => 270f, _ => 0f } * MathF.PI / 180;
         float sweep = MathF.Tau * amount * (clockwise ? 1 : -1);
+        bool round = radius >= MathF.Min(r.Width, r.Height) / 2 - 0.5f;
         if (amount >= 1)
         {
-            _d.FillRoundedRect(r, 0, colour);
+            _d.FillRoundedRect(r, round ? radius : 0, colour);
+            return;
+        }
+        if (round)
+        {
+            _d.FillSector(c, MathF.Min(r.Width, r.Height) / 2, start, start + sweep, colour);
             return;
         }
         const int steps = 48;
