@@ -105,8 +105,8 @@ public sealed class DemoScene : IFrameSource
                 var colour = (((int)(zs / seg) * 2 + k) & 1) == 0 ? KerbRed : KerbWhite;
                 s.Shape(ShapeKind.Cube, new Vector3(-3.35f, 0.08f, kz), new Vector3(0.3f, 0.36f, seg / 2), colour);
                 s.Shape(ShapeKind.Cube, new Vector3(3.35f, 0.08f, kz), new Vector3(0.3f, 0.36f, seg / 2), colour);
-                s.Shape(ShapeKind.Cube, new Vector3(-1.0f, 0.005f, kz), new Vector3(0.12f, 0.02f, 1.8f), new Color(236, 238, 255, 255));
-                s.Shape(ShapeKind.Cube, new Vector3(1.0f, 0.005f, kz), new Vector3(0.12f, 0.02f, 1.8f), new Color(236, 238, 255, 255));
+                s.Shape(ShapeKind.Plane, new Vector3(-1.0f, 0.01f, kz), new Vector3(0.012f, 1f, 0.18f), new Color(236, 238, 255, 255));
+                s.Shape(ShapeKind.Plane, new Vector3(1.0f, 0.01f, kz), new Vector3(0.012f, 1f, 0.18f), new Color(236, 238, 255, 255));
             }
         }
 

@@ -109,6 +109,7 @@ public sealed class SceneRenderer : IDisposable
 
         DrawBillboards(scene);
         End3D(vp);
+        GlFlush.Now();
     }
 
     // ---- camera and culling ----------------------------------------------------------------------
@@ -304,13 +305,15 @@ public sealed class SceneRenderer : IDisposable
             int lines = TextLayout.Layout(face, l.Text, l.Height, 0, false, _lines);
             float lineH = face.LineHeight * l.Height;
             float top = lines * lineH / 2;
-            float outline = MathF.Max(1.2f, emPixels * 0.085f) * unitsPerPixel;
+            float outlinePixels = MathF.Max(1.2f, emPixels * 0.085f);
+            float outline = outlinePixels * unitsPerPixel;
+            int outlineDirs = outlinePixels <= 2.5f ? 8 : 12;
             Rlgl.Begin(DrawMode.Quads);
             Rlgl.SetTexture(_atlas.Texture.Id);
             if (l.OutlineColour.A > 0)
-                for (int dir = 0; dir < 12; dir++)
+                for (int dir = 0; dir < outlineDirs; dir++)
                 {
-                    float a = dir * MathF.Tau / 12;
+                    float a = dir * MathF.Tau / outlineDirs;
                     LabelGlyphs(l, face, level, lines, lineH, top, centre, right, up, MathF.Cos(a) * outline, MathF.Sin(a) * outline, l.OutlineColour, tw, th);
                 }
             LabelGlyphs(l, face, level, lines, lineH, top, centre, right, up, 0, 0, l.Colour, tw, th);

@@ -207,7 +207,7 @@ public sealed class UiPainter : IDisposable
 
         if (outline > 0.3f && style.Outline.A > 0)
         {
-            int dirs = outline <= 2f ? 8 : 16;
+            int dirs = outline <= 2f ? 8 : outline <= 5f ? 12 : 16;
             for (int k = 0; k < dirs; k++)
             {
                 float a = k * MathF.Tau / dirs;
