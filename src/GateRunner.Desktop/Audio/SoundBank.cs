@@ -7,8 +7,9 @@ namespace GateRunner.Desktop.Audio;
 /// The game's clips by name and the voices that play them. Effects are short sounds with a
 /// few copies each so they can overlap; music clips stream and loop seamlessly. A voice is
 /// a handle (0 = none) that an audio source keeps to stop, pause or re-level what it
-/// started. With no audio device everything is accepted and nothing sounds; the game keeps
-/// its own idea of what is playing.
+/// started. Music is composed on worker threads so the window opens at once; a track asked
+/// for before it is ready starts when it is. With no audio device nothing is made and
+/// nothing sounds; the game keeps its own idea of what is playing.
 public sealed unsafe class SoundBank : IDisposable
 {
     const int CopiesPerEffect = 4, MaxVoices = 32;
@@ -21,6 +22,8 @@ public sealed unsafe class SoundBank : IDisposable
         public Music Music;
         public byte* WavMemory;
         public float Seconds;
+        public Task<float[]>? Composing;
+        public bool Loaded;
     }
 
     struct Voice
@@ -28,6 +31,9 @@ public sealed unsafe class SoundBank : IDisposable
         public int Clip, Copy, Generation;
         public float Volume;
         public bool Active, Loop, Paused, HeldByListener;
+
+        /// A music voice whose track is still being composed.
+        public bool Waiting;
     }
 
     readonly ILog _log;
@@ -49,7 +55,8 @@ public sealed unsafe class SoundBank : IDisposable
             return;
         }
         foreach (var (name, pcm) in SoundEffects.All()) AddEffect(name, pcm);
-        foreach (var design in MusicLoops.Designs) AddMusic(design.Name, MusicLoops.Render(design));
+        foreach (var design in MusicLoops.Designs)
+            Register(new Clip { Name = design.Name, IsMusic = true, Seconds = MusicLoops.Seconds(design), Composing = Task.Run(() => MusicLoops.Render(design)) });
     }
 
     public bool DeviceReady { get; }
@@ -137,7 +144,11 @@ public sealed unsafe class SoundBank : IDisposable
         int slot = FreeSlot();
         ref var voice = ref _voices[slot];
         voice = new Voice { Clip = ci, Copy = copy, Generation = voice.Generation + 1, Volume = Math.Clamp(volume, 0f, 1f), Active = true, Loop = loop };
-        if (c.IsMusic)
+        if (c.IsMusic && !c.Loaded)
+        {
+            voice.Waiting = true;
+        }
+        else if (c.IsMusic)
         {
             c.Music.Looping = loop;
             Raylib.SetMusicVolume(c.Music, voice.Volume);
@@ -187,6 +198,7 @@ public sealed unsafe class SoundBank : IDisposable
         ref var voice = ref _voices[v];
         voice.Volume = Math.Clamp(volume, 0f, 1f);
         var c = _clips[voice.Clip];
+        if (voice.Waiting) return;
         if (c.IsMusic) Raylib.SetMusicVolume(c.Music, voice.Volume);
         else Raylib.SetSoundVolume(c.Copies[voice.Copy], voice.Volume);
     }
@@ -201,10 +213,11 @@ public sealed unsafe class SoundBank : IDisposable
     public void Update()
     {
         if (!DeviceReady) return;
+        LoadComposedMusic();
         for (int v = 0; v < MaxVoices; v++)
         {
             ref var voice = ref _voices[v];
-            if (!voice.Active) continue;
+            if (!voice.Active || voice.Waiting) continue;
             var c = _clips[voice.Clip];
             bool held = voice.Paused || voice.HeldByListener;
             if (c.IsMusic)
@@ -260,11 +273,33 @@ public sealed unsafe class SoundBank : IDisposable
         return copy;
     }
 
+    void LoadComposedMusic()
+    {
+        for (int ci = 0; ci < _clips.Count; ci++)
+        {
+            var c = _clips[ci];
+            if (c.Loaded || c.Composing is not { IsCompleted: true } task) continue;
+            c.Composing = null;
+            if (!task.IsCompletedSuccessfully || !LoadMusic(c, task.Result)) continue;
+            for (int v = 0; v < MaxVoices; v++)
+            {
+                ref var voice = ref _voices[v];
+                if (!voice.Active || !voice.Waiting || voice.Clip != ci) continue;
+                voice.Waiting = false;
+                c.Music.Looping = voice.Loop;
+                Raylib.SetMusicVolume(c.Music, voice.Volume);
+                Raylib.PlayMusicStream(c.Music);
+                if (voice.Paused || voice.HeldByListener) Hold(voice);
+            }
+        }
+    }
+
     void StopSlot(int v)
     {
         ref var voice = ref _voices[v];
         if (!voice.Active) return;
         var c = _clips[voice.Clip];
+        if (voice.Waiting) { voice.Active = false; return; }
         if (c.IsMusic) Raylib.StopMusicStream(c.Music);
         else Raylib.StopSound(c.Copies[voice.Copy]);
         voice.Active = false;
@@ -272,6 +307,7 @@ public sealed unsafe class SoundBank : IDisposable
 
     void Hold(in Voice voice)
     {
+        if (voice.Waiting) return;
         var c = _clips[voice.Clip];
         if (c.IsMusic) Raylib.PauseMusicStream(c.Music);
         else Raylib.PauseSound(c.Copies[voice.Copy]);
@@ -279,6 +315,7 @@ public sealed unsafe class SoundBank : IDisposable
 
     void Release(in Voice voice)
     {
+        if (voice.Waiting) return;
         var c = _clips[voice.Clip];
         if (c.IsMusic) Raylib.ResumeMusicStream(c.Music);
         else Raylib.ResumeSound(c.Copies[voice.Copy]);
@@ -313,7 +350,7 @@ public sealed unsafe class SoundBank : IDisposable
         Register(new Clip { Name = name, Copies = copies, Seconds = samples.Length / (float)Synth.Rate });
     }
 
-    void AddMusic(string name, float[] samples)
+    bool LoadMusic(Clip clip, float[] samples)
     {
         // The stream reads the WAV image in place for as long as it plays, so it lives in
         // native memory until the clip is unloaded.
@@ -329,10 +366,13 @@ public sealed unsafe class SoundBank : IDisposable
         if (!Raylib.IsMusicValid(music))
         {
             NativeMemory.Free(mem);
-            _log.Warning($"audio: music '{name}' did not load");
-            return;
+            _log.Warning($"audio: music '{clip.Name}' did not load");
+            return false;
         }
-        Register(new Clip { Name = name, IsMusic = true, Music = music, WavMemory = mem, Seconds = samples.Length / (float)Synth.Rate });
+        clip.Music = music;
+        clip.WavMemory = mem;
+        clip.Loaded = true;
+        return true;
     }
 
     internal static void WriteWavHeader(Span<byte> h, int dataBytes)
@@ -365,6 +405,7 @@ public sealed unsafe class SoundBank : IDisposable
         {
             if (c.IsMusic)
             {
+                if (!c.Loaded) continue;
                 Raylib.UnloadMusicStream(c.Music);
                 NativeMemory.Free(c.WavMemory);
             }
