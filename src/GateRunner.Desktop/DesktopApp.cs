@@ -103,6 +103,7 @@ public sealed class DesktopApp(HostOptions options)
             audio.Update();
             long t2 = Stopwatch.GetTimestamp();
 
+            painter.Shapes.DrawCalls = 0;
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Bars);
             renderer.Draw(scene, vp);
@@ -133,7 +134,7 @@ public sealed class DesktopApp(HostOptions options)
         host.Close();
         if (report is not null)
             Console.WriteLine(report.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-                $"last frame: {renderer.DrawnShapes} shapes drawn, {renderer.CulledShapes} culled, {renderer.MeshDrawCalls} mesh draw calls, {renderer.Triangles} triangles"));
+                $"last frame: {renderer.DrawnShapes} shapes drawn, {renderer.CulledShapes} culled, {renderer.MeshDrawCalls} mesh draw calls, {renderer.Triangles} triangles, {painter.Shapes.DrawCalls} 2D draw calls"));
         return exit;
     }
 

@@ -26,7 +26,7 @@ public sealed class SceneRenderer : IDisposable
 
     // The frame's camera, in the game's left-handed world.
     Vector3 _camPos, _fwd, _up, _right;
-    float _tanY, _tanX, _secY, _secX, _near, _far, _pixelsPerUnitAtOne, _pictureScale;
+    float _tanY, _tanX, _secY, _secX, _near, _far, _cullFar, _pixelsPerUnitAtOne, _pictureScale;
 
     public SceneRenderer(FontAtlas atlas, Draw2D draw2D)
     {
@@ -48,6 +48,9 @@ public sealed class SceneRenderer : IDisposable
         DrawnShapes = CulledShapes = 0;
         ref readonly var cam = ref scene.Camera;
         SetCamera(cam, vp);
+        // Past the end of the fog everything is fog colour: nothing there to draw.
+        ref readonly var light = ref scene.Lighting;
+        _cullFar = light.FogEnd > light.FogStart && light.FogEnd > 0 ? MathF.Min(_far, light.FogEnd) : _far;
 
         var fog = scene.Sky.Enabled ? scene.Sky.Horizon : cam.Clear;
         DrawBackground(scene, vp);
@@ -63,7 +66,7 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < shapes.Length; i++)
         {
             ref readonly var s = ref shapes[i];
-            if (!Visible(s, out float depth, out _))
+            if (!Visible(s, out float depth))
             {
                 CulledShapes++;
                 continue;
@@ -132,24 +135,25 @@ public sealed class SceneRenderer : IDisposable
         _pictureScale = vp.Height / 960f;
     }
 
-    /// Bounding-sphere test against the view volume; also gives the depth along the view.
-    bool Visible(in ShapeItem s, out float depth, out float pixels)
+    /// Bounding-sphere test against the view volume, the fog and a minimum size; also gives
+    /// the depth along the view.
+    bool Visible(in ShapeItem s, out float depth)
     {
-        var half = ShapeMeshes.Get(s.Kind).HalfExtents * Abs(s.Scale);
-        float radius = half.Length();
+        float radius = Radius(s);
         var d = s.Position - _camPos;
         depth = Vector3.Dot(d, _fwd);
-        pixels = float.MaxValue;
-        if (depth < _near - radius || depth > _far + radius) return false;
+        if (depth < _near - radius || depth > _cullFar + radius) return false;
         float x = Vector3.Dot(d, _right), y = Vector3.Dot(d, _up);
         if (MathF.Abs(x) > depth * _tanX + radius * _secX || MathF.Abs(y) > depth * _tanY + radius * _secY) return false;
-        if (depth > radius) pixels = radius * _pixelsPerUnitAtOne / depth / _pictureScale;
-        return pixels >= TinyPixels;
+        return ProjectedPixels(s, depth) >= TinyPixels;
     }
 
+    static float Radius(in ShapeItem s) => (ShapeMeshes.Get(s.Kind).HalfExtents * Abs(s.Scale)).Length();
+
+    /// Projected radius in pixels of a 960-pixel-tall picture (huge when the camera is inside).
     float ProjectedPixels(in ShapeItem s, float depth)
     {
-        float radius = (ShapeMeshes.Get(s.Kind).HalfExtents * Abs(s.Scale)).Length();
+        float radius = Radius(s);
         return depth > radius ? radius * _pixelsPerUnitAtOne / depth / _pictureScale : float.MaxValue;
     }
 
@@ -344,10 +348,10 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// A quad from its top-left corner spanning <paramref name="across"/> and <paramref name="down"/> (downwards = −down).
-    static void BillboardQuad(Vector3 topLeft, Vector3 across, Vector3 down, float u0, float v0, float u1, float v1, Color c)
+    /// A quad from its top-left corner, <paramref name="across"/> wide and <paramref name="height"/> tall (it extends down).
+    static void BillboardQuad(Vector3 topLeft, Vector3 across, Vector3 height, float u0, float v0, float u1, float v1, Color c)
     {
-        var bl = topLeft - down;
+        var bl = topLeft - height;
         var br = bl + across;
         var tr = topLeft + across;
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);

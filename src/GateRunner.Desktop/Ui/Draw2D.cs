@@ -3,20 +3,16 @@ using Raylib_cs;
 
 namespace GateRunner.Desktop.Ui;
 
-/// Antialiased 2D shapes and glyphs in window pixels, written straight into one dynamic
-/// mesh that is drawn with a single call at <see cref="End"/> (shapes use the atlas's white
-/// block, so they and the text share the texture). Edges get a one-pixel fringe that fades
-/// to clear: the software renderer has no cheap multisampling.
+/// Antialiased 2D shapes and glyphs in window pixels, written straight into a dynamic mesh
+/// that is drawn with a single call at <see cref="End"/>. Glyphs and rounded corners sample
+/// the atlas; everything else is flat colour. Polygon edges get a one-pixel fringe that
+/// fades to clear: the software renderer has no cheap multisampling.
 public sealed unsafe class Draw2D : IDisposable
 {
     const int MaxPoints = 256;
-    const int Capacity = 32 * 1024, Ring = 6;   // vertices per draw (a multiple of 6); buffers per frame
-    readonly Mesh[] _meshes = new Mesh[Ring];
-    int _current;
-    Mesh _mesh;
-    Material _material;
-    Shader _shader;
-    int _count;
+    const int Capacity = 32 * 1024;   // vertices per draw, a multiple of 6
+    const int Ring = 6;               // buffers, so none is rewritten while still queued (see MeshBatch)
+    const float Flat = -1;            // texture coordinate that means "no texture"
 
     // Vertices with a negative texture coordinate are flat colour: most of a UI is, and the
     // software renderer then skips the texture fetch for those pixels.
@@ -50,23 +46,26 @@ public sealed unsafe class Draw2D : IDisposable
             else finalColor = vec4(fragColor.rgb, fragColor.a * texture(texture0, fragTexCoord).a);
         }
         """;
-    float* _pos;
-    float* _uv;
-    byte* _col;
+
+    readonly Mesh[] _meshes = new Mesh[Ring];
     readonly Vector2[] _pts = new Vector2[MaxPoints];
     readonly Vector2[] _inner = new Vector2[MaxPoints];
     readonly Vector2[] _outer = new Vector2[MaxPoints];
     readonly FontAtlas _atlas;
-    readonly float _u, _v, _texW, _texH;
+    readonly float _texW, _texH;
+    Mesh _mesh;
+    int _current, _count;
+    Material _material;
+    Shader _shader;
+    float* _pos;
+    float* _uv;
+    byte* _col;
 
     public Draw2D(FontAtlas atlas)
     {
         _atlas = atlas;
         _texW = atlas.Texture.Width;
         _texH = atlas.Texture.Height;
-        _u = -1;
-        _v = -1;
-        // A ring of buffers, as in MeshBatch: a buffer is not rewritten while queued.
         for (int i = 0; i < Ring; i++)
         {
             var m = new Mesh { VertexCount = Capacity, TriangleCount = Capacity / 3 };
@@ -86,8 +85,6 @@ public sealed unsafe class Draw2D : IDisposable
 
     /// Draw calls issued since the counter was last reset.
     public int DrawCalls { get; set; }
-
-    public FontAtlas Atlas => _atlas;
 
     /// Starts a run of shapes and glyphs; <see cref="End"/> draws it.
     public void Begin()
@@ -125,7 +122,7 @@ public sealed unsafe class Draw2D : IDisposable
         if (_count + vertices > Capacity) End();
     }
 
-    void V(Vector2 p, Color c) => V(p.X, p.Y, _u, _v, c);
+    void V(Vector2 p, Color c) => V(p.X, p.Y, Flat, Flat, c);
 
     void V(float x, float y, float u, float v, Color c)
     {
@@ -270,8 +267,8 @@ public sealed unsafe class Draw2D : IDisposable
         if (r.Width <= 0 || r.Height <= 0) return;
         Reserve(6);
         float x0 = r.X, y0 = r.Y, x1 = r.X + r.Width, y1 = r.Y + r.Height;
-        V(x0, y0, -1, -1, top); V(x0, y1, -1, -1, bottom); V(x1, y1, -1, -1, bottom);
-        V(x0, y0, -1, -1, top); V(x1, y1, -1, -1, bottom); V(x1, y0, -1, -1, top);
+        V(x0, y0, Flat, Flat, top); V(x0, y1, Flat, Flat, bottom); V(x1, y1, Flat, Flat, bottom);
+        V(x0, y0, Flat, Flat, top); V(x1, y1, Flat, Flat, bottom); V(x1, y0, Flat, Flat, top);
     }
 
     /// A rounded rectangle shaded top to bottom, as nine quads: the corners are quarters of
@@ -303,7 +300,7 @@ public sealed unsafe class Draw2D : IDisposable
                 if (xs[col + 1] - xs[col] <= 0) continue;
                 float xa = xs[col], xb = xs[col + 1], ya = ys[row], yb = ys[row + 1];
                 float ua = us[col], ub = us[col + 1], va = vs[row], vb = vs[row + 1];
-                if (row == 1 && col == 1) ua = ub = va = vb = -1;     // solid inside
+                if (row == 1 && col == 1) ua = ub = va = vb = Flat;     // solid inside
                 Color ca = cs[row], cb = cs[row + 1];
                 V(xa, ya, ua, va, ca); V(xa, yb, ua, vb, cb); V(xb, yb, ub, vb, cb);
                 V(xa, ya, ua, va, ca); V(xb, yb, ub, vb, cb); V(xb, ya, ub, va, ca);
