@@ -58,8 +58,9 @@ public sealed class AdOverlay
 
     void BuildCard(IAdOverlayModel model, UiDrawList ui, HostInputFrame? input)
     {
-        if (!ReferenceEquals(model.Kind, _lastKind)) { _lastKind = model.Kind; _kindText = $"{model.Kind} advert"; }
-        if (!ReferenceEquals(model.UnitId, _lastUnit)) { _lastUnit = model.UnitId; _unitText = $"unit: {model.UnitId}"; }
+        // The card's texts are made once per advert, not once per frame.
+        if (!string.Equals(model.Kind, _lastKind, StringComparison.Ordinal)) { _lastKind = model.Kind; _kindText = $"{model.Kind} advert"; }
+        if (!string.Equals(model.UnitId, _lastUnit, StringComparison.Ordinal)) { _lastUnit = model.UnitId; _unitText = $"unit: {model.UnitId}"; }
 
         var white = new Color(255, 255, 255, 255);
         var ink = new Color(34, 30, 58, 255);
