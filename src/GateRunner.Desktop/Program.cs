@@ -1,10 +1,51 @@
+using System.Runtime.InteropServices;
+
 namespace GateRunner.Desktop;
 
 public static class Program
 {
+    public const int ExitOk = 0, ExitUsage = 1, ExitNoDisplay = 2;
+    public const string NoDisplayMessage = "no display: run under a desktop session or xvfb-run";
+
     public static int Main(string[] args)
     {
-        _ = args;
-        return 0;
+        var options = HostOptions.Parse(args, out string? error);
+        if (options is null)
+        {
+            Console.Error.WriteLine($"GateRunner: {error}");
+            Console.Error.WriteLine(HostOptions.Usage);
+            return ExitUsage;
+        }
+        if (options.Help)
+        {
+            Console.WriteLine(HostOptions.Usage);
+            return ExitOk;
+        }
+
+        // Opening a window without a display server kills the process outright (no
+        // exception reaches us), so refuse before touching the native library.
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return ExitNoDisplay;
+        }
+
+        try
+        {
+            return new DesktopApp(options).Run();
+        }
+        catch (DllNotFoundException ex)
+        {
+            Console.Error.WriteLine($"GateRunner: the Raylib native library did not load ({RuntimeInformation.RuntimeIdentifier}); " +
+                                    $"the game runs on x64 Linux, Windows and macOS. {ex.Message}");
+            return ExitNoDisplay;
+        }
+    }
+
+    static bool HasDisplay()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
     }
 }
