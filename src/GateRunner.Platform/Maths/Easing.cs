@@ -26,11 +26,11 @@ public static class Easing
             case Ease.Out: return 1f - (1f - t) * (1f - t);
             case Ease.InOut: return t * t * (3f - 2f * t);
             case Ease.OutBack:
-            {
-                const float c = 1.70158f;
-                float u = t - 1f;
-                return t >= 1f ? 1f : 1f + (c + 1f) * u * u * u + c * u * u;
-            }
+                {
+                    const float c = 1.70158f;
+                    float u = t - 1f;
+                    return t >= 1f ? 1f : 1f + (c + 1f) * u * u * u + c * u * u;
+                }
             default: return t;
         }
     }
