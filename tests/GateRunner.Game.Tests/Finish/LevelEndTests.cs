@@ -1,6 +1,5 @@
+using GateRunner.Core.Flow;
 using GateRunner.Core.Player;
-using GateRunner.Core.Track;
-using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Templates;
@@ -115,6 +114,22 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void Connectivity_lost_after_the_panel_opened_halves_the_collect()
+    {
+        var run = new RunFinish(0.8f, bananas: 41, gems: 3);
+        run.RunToPanel();
+        Assert.False(run.Shows("Halved"));
+        int bananas0 = run.Bananas, gems0 = run.Gems;
+
+        run.Scene.Find("Audio")!.GetComponent<Offline>()!.Internet = false;
+        UiDriver.Click(run.World, "Collect");
+        run.RunToReload();
+
+        Assert.Equal((20, 76), (run.Bananas - bananas0, run.Gems - gems0));
+        Assert.Equal(250, run.Host.Prefs.GetInt("Trofee"));
+    }
+
+    [Fact]
     public void A_secret_zone_is_cleared_at_the_finish_and_its_title_shows()
     {
         var run = new RunFinish(0.8f, beforeLoad: h =>
@@ -123,7 +138,6 @@ public class LevelEndTests
             h.Prefs.SetInt("Zona2", 1);
             h.Prefs.SetInt("Zona3", 0);
         });
-        Assert.True(run.Shows("TitleSpecial") || !run.Panel.ActiveSelf);
         run.RunToPanel();
 
         Assert.Equal(0, run.Host.Prefs.GetInt("SecretLVL"));

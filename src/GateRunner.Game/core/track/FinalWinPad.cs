@@ -61,13 +61,7 @@ public sealed class FinalWinPad : Behaviour
     public SceneObject? Imp2Bana, Imp2Gems;
     public Banner? banner;
 
-    int shownBananas, shownGems;        // what the two labels show
-
-    /// The bananas the banana row shows, and the credit will pay (halved offline).
-    public int ShownBananas => shownBananas;
-
-    /// The gems the gem row shows, and the credit will pay (halved offline).
-    public int ShownGems => shownGems;
+    int shownBananas, shownGems;        // what the two labels show, and the credits pay
 
     int LevelBananas => playerInventory?.LvlBanana ?? 0;
     int LevelGems => playerInventory?.LvlGems ?? 0;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using GateRunner.Core.Flow;
-using GateRunner.Core.State;
 using GateRunner.Core.Track;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Animation;
@@ -33,6 +32,7 @@ public static class FinishPart
     public const float LeapSeconds = 0.8f;
 
     // Animator bools of the finish (the character's and the companions').
+    const string PlayerRun = "isRunning";
     public const string Jump = "Sare";
     public const string Win = "win";
     public const string Cheer = "castig";
@@ -179,8 +179,6 @@ public static class FinishPart
             .Particles(burst: 40, colours: Palette.Confetti, lifetime: 1.4f, speed: 3f, gravity: -4f, size: 0.12f);
         pad.With<FinalApareCandEMic>(f => f.Vuri = wow);
     }
-
-    const string PlayerRun = "isRunning";
 
     /// The character's finish moves: the jump, arms up for the win, a rocking cheer, a twist
     /// dance and waving joy.

@@ -27,9 +27,6 @@ public sealed class PodiumClimb : Behaviour
     SceneObject? _rider;
     bool _done;
 
-    /// The character is being carried.
-    public bool Climbing => _rider is not null && !_done;
-
     protected override void OnTriggerEnter(Collider other)
     {
         if (_rider is null && other.Object.CompareTag("Player")) _rider = other.Object;
