@@ -1,5 +1,6 @@
 using System.Numerics;
 using GateRunner.Core.State;
+using GateRunner.Core.Track;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Hosting;
@@ -38,13 +39,14 @@ public class CounterLabelTests
         Assert.Equal("1.0k", gems.Value);
 
         // The level-end payout raises nothing: the label waits for the payout to be finished.
-        bool finished = false;
-        bananaUi.PayoutFinished = () => finished;
+        var payout = new ManagerPlayerInventory();
+        bananaUi.managerPlayerInventory = payout;
         inv.var1 = 2_500;
         inv.var = 1;
         host.Step(2);
         Assert.Equal("12.5k", bananas.Value);
-        finished = true;
+        payout.tinMinte2e = ManagerPlayerInventory.Paid;
+        payout.var2 = 1;
         host.Step();
         Assert.Equal("15k", bananas.Value);
     }

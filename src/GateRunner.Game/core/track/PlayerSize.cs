@@ -2,6 +2,7 @@ using System.Numerics;
 using GateRunner.Core.Player;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Objects;
+using GateRunner.Platform.Physics;
 using GateRunner.Services.Ads;
 
 namespace GateRunner.Core.Track;
@@ -63,6 +64,22 @@ public static class PlayerSize
         gameOverPanel?.SetActive(true);
         StopRun(player);
         Fall(player);
+        return true;
+    }
+
+    /// The podium's form: the run is already stopped and the result panel, not the game-over
+    /// panel, follows. At <paramref name="min"/> or less (read on y) the banner hides, the
+    /// character drops out of the physics, the step's own animator stops and the character
+    /// falls in its animator's pose; true when it fell.
+    public static bool PodiumDeathTest(SceneObject player, float min, Animator? stepAnimator, Animator? characterAnimator,
+        Banner? banner)
+    {
+        if (player.Transform.LocalScale.Y > min) return false;
+        banner?.HideBannerAd();
+        if (player.GetComponent<CapsuleCollider>() is { } capsule) capsule.Enabled = false;
+        if (stepAnimator is not null) stepAnimator.Enabled = false;
+        characterAnimator?.SetBool("isRunning", false);
+        characterAnimator?.SetBool("moare", true);
         return true;
     }
 

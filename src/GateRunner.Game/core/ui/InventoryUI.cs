@@ -1,4 +1,5 @@
 using GateRunner.Core.State;
+using GateRunner.Core.Track;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 
@@ -10,9 +11,8 @@ public sealed class InventoryUI : Behaviour
 {
     public Text? bananaText;
 
-    /// Whether the level-end payout component has finished (its <c>tinMinte2e</c> is 14 and
-    /// its <c>var2</c> is 1); the scene wires it to that component. Null: never.
-    public Func<bool>? PayoutFinished;
+    /// The level-end payout; once it is paid the label follows the store.
+    public ManagerPlayerInventory? managerPlayerInventory;
 
     protected override void Start()
     {
@@ -22,7 +22,8 @@ public sealed class InventoryUI : Behaviour
 
     protected override void Update()
     {
-        if (PayoutFinished?.Invoke() == true) Show(World.Prefs.GetInt(PlayerInventory.BananaKey));
+        if (managerPlayerInventory is { tinMinte2e: ManagerPlayerInventory.Paid, var2: 1 })
+            Show(World.Prefs.GetInt(PlayerInventory.BananaKey));
     }
 
     public void UpdateBananaText(PlayerInventory inventory) => Show(inventory.NumberOfBananas);

@@ -83,4 +83,17 @@ public static class Palette
     public static readonly Colour BlobShadow = new(0f, 0f, 0f, 0.3f);
     public static readonly Colour Dust = Colour.FromHex("#D7CCC8").WithAlpha(0.7f);
     public static readonly Colour DustDark = Colour.FromHex("#A1887F").WithAlpha(0.6f);
+
+    // The finish podium: a rainbow from the bottom step up, a gold top pad, confetti.
+    public static readonly Colour[] PodiumSteps =
+    [
+        Colour.FromHex("#FF5252"), Colour.FromHex("#FF7B39"), Colour.FromHex("#FFA726"), Colour.FromHex("#FFD740"),
+        Colour.FromHex("#C6E83C"), Colour.FromHex("#66D66A"), Colour.FromHex("#26C6A6"), Colour.FromHex("#29C4F6"),
+        Colour.FromHex("#448AFF"), Colour.FromHex("#7C6CFF"), Colour.FromHex("#B45CF2"), Colour.FromHex("#F25CC8"),
+    ];
+    public static readonly Colour PodiumTop = Colour.FromHex("#FFC400");
+    public static readonly Colour FinishArch = Colour.FromHex("#FAFAFA");
+    public static readonly Colour FinishBanner = Colour.FromHex("#E53935");
+    public static readonly Colour[] Confetti =
+        [Colour.FromHex("#FF5252"), Colour.FromHex("#FFD740"), Colour.FromHex("#40C4FF"), Colour.FromHex("#69F0AE")];
 }

@@ -1,0 +1,15 @@
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Physics;
+
+namespace GateRunner.Core.Track;
+
+/// An older step counter; nothing reads it.
+public sealed class NumaraBananeFinal : Behaviour
+{
+    public int tinMinte = 1;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.CompareTag(MoneyFinal.StepTag)) tinMinte++;
+    }
+}
