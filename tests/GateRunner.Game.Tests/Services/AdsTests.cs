@@ -138,11 +138,7 @@ public class BannerTests
     public void The_run_and_farm_scenes_show_the_same_configured_unit()
     {
         var host = GameHost.WithScene(GameScenes.Run);
-        host.Step();
-        var run = host.World.ActiveScene.Roots.Single(o => o.Name == "Banner").GetComponent<Banner>()!;
-        run.CreateBannerView();
-        host.Step(2);
-        run.ShowBannerAd();
+        host.StepSeconds(1.5);                 // the ads manager loads and shows it
         Assert.True(host.Ads.Banner.IsShowing);
 
         host.World.Scenes.LoadNow(GameScenes.Farm);

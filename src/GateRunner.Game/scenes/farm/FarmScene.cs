@@ -32,7 +32,12 @@ public sealed class FarmScene : ISceneDefinition
             i.androidGameId = AdsPart.GameId;
             i.isTesting = AdsPart.TestMode;
         });
-        b.Object("Banner").With<Banner>(banner => banner.andoroidAdUnitId = AdsPart.BannerUnitId);
+        var banner = b.Object("Banner").Add<Banner>(banner => banner.andoroidAdUnitId = AdsPart.BannerUnitId);
+        b.Object("AdsManager").With<AdsManager>(m =>
+        {
+            m.banner = banner;
+            m.Farming = true;
+        });
 
         // The brand-coin counter, with the pulse that only a scene holding one may run.
         var coins = ui.Counter("VelkorCoinCounter", Icons.Coin, MoneyFormatter.FormatMoney(b.World.Prefs.GetInt("VelkorCoin")),

@@ -21,5 +21,8 @@ public static class AdsPart
             i.isTesting = TestMode;
         });
         ctx.BannerObject = ctx.B.Object("Banner").With<Banner>(b => b.andoroidAdUnitId = BannerUnitId);
+        var banner = ctx.BannerObject.GetComponent<Banner>();
+        // The start menu and the rewarded units are set by the parts that build them.
+        ctx.AdsManager = ctx.B.Object("AdsManager").With<AdsManager>(m => m.banner = banner);
     }
 }

@@ -268,6 +268,7 @@ public static class FinishPart
                 d.lvlNr = lvlNr;
                 d.nextLl = nextLl;
             });
+            ctx.AdsManager?.GetComponent<AdsManager>()?.duplicateMoneyRewarded = advert;
             Double.OnClick(counter, c => c.UpdateManager());
             Double.OnClick(advert, a => a.ShowRewardedAd());
         }

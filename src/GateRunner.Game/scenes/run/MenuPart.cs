@@ -1,5 +1,6 @@
 using GateRunner.Core.Flow;
 using GateRunner.Core.Player;
+using GateRunner.Services.Ads;
 using GateRunner.LevelGen;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
@@ -32,6 +33,7 @@ public static class MenuPart
         if (ctx.Player.GetComponent<PlayerController>() is { } player) player.StartButtonUi = ctx.StartPanel;
         // The stick sleeps under the menu (keys included) until PLAY wakes it.
         ctx.Controller?.SetActive(false);
+        ctx.AdsManager?.GetComponent<AdsManager>()?.StartMenu = ctx.StartPanel;
 
         var end = ctx.B.Object("LevelEnd");
         end.Add<NextLl>(n =>

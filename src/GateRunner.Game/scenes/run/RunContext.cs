@@ -47,4 +47,5 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? LevelMode;           // carries LvlTematicaUpdate, whose backdrops (under Scenery) set the campaign length
     public SceneObject? MenuFeatures;        // the menu's row for the shop, wheel, codes, leaderboard and farm buttons
     public SceneObject? PauseButton;         // the HUD's pause button (Escape works it too)
+    public SceneObject? AdsManager;          // loads the banner and the rewarded units once per game
 }

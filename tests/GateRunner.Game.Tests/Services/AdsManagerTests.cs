@@ -1,0 +1,44 @@
+using GateRunner.Scenes;
+using GateRunner.Scenes.Run;
+
+namespace GateRunner.Game.Tests.Services;
+
+public class AdsManagerTests
+{
+    static int Count(List<string> calls, string call) => calls.Count(c => c == call);
+
+    [Fact]
+    public void The_first_run_scene_loads_the_banner_and_the_rewarded_unit_and_shows_the_banner_a_second_later()
+    {
+        var host = GameHost.WithScene(GameScenes.Run);
+        host.Step(30);
+        Assert.Contains($"Banner.Load({AdsPart.BannerUnitId})", host.Ads.Calls);
+        Assert.Contains($"Load({AdsPart.RewardedUnitId})", host.Ads.Calls);
+        Assert.DoesNotContain($"Banner.Show({AdsPart.BannerUnitId})", host.Ads.Calls);
+        host.StepSeconds(1);
+        Assert.Contains($"Banner.Show({AdsPart.BannerUnitId})", host.Ads.Calls);
+        Assert.True(host.Ads.Banner.IsShowing);
+    }
+
+    [Fact]
+    public void A_later_scene_keeps_the_first_set_up_and_loads_nothing_again()
+    {
+        var host = GameHost.WithScene(GameScenes.Run);
+        host.StepSeconds(2);
+        host.World.Scenes.LoadScene(GameScenes.Run);
+        host.StepSeconds(2);
+        host.World.Scenes.LoadScene(GameScenes.Farm);
+        host.StepSeconds(2);
+        Assert.Equal(1, Count(host.Ads.Calls, $"Banner.Load({AdsPart.BannerUnitId})"));
+        Assert.Equal(1, Count(host.Ads.Calls, $"Load({AdsPart.RewardedUnitId})"));
+    }
+
+    [Fact]
+    public void Under_the_no_ads_switch_nothing_is_loaded_or_shown()
+    {
+        var host = GameHost.WithScene(GameScenes.Run, beforeLoad: h => h.Prefs.SetInt("AdBlocker", 1));
+        host.StepSeconds(2);
+        Assert.DoesNotContain(host.Ads.Calls, c => c.StartsWith("Banner.Show", StringComparison.Ordinal) || c.StartsWith("Load(", StringComparison.Ordinal));
+        Assert.False(host.Ads.Banner.IsShowing);
+    }
+}
