@@ -381,26 +381,59 @@ public sealed class LvlTematicaUpdate : Behaviour
 
     SceneObject? TileFinished(int k) => k switch
     {
-        1 => Terminat1, 2 => Terminat2, 3 => Terminat3, 4 => Terminat4, 5 => Terminat5,
-        6 => Terminat6, 7 => Terminat7, 8 => Terminat8, 9 => Terminat9, _ => null,
+        1 => Terminat1,
+        2 => Terminat2,
+        3 => Terminat3,
+        4 => Terminat4,
+        5 => Terminat5,
+        6 => Terminat6,
+        7 => Terminat7,
+        8 => Terminat8,
+        9 => Terminat9,
+        _ => null,
     };
 
     SceneObject? TileSquare(int k) => k switch
     {
-        1 => PatratLVL1, 2 => PatratLVL2, 3 => PatratLVL3, 4 => PatratLVL4, 5 => PatratLVL5,
-        6 => PatratLVL6, 7 => PatratLVL7, 8 => PatratLVL8, 9 => PatratLVL9, _ => null,
+        1 => PatratLVL1,
+        2 => PatratLVL2,
+        3 => PatratLVL3,
+        4 => PatratLVL4,
+        5 => PatratLVL5,
+        6 => PatratLVL6,
+        7 => PatratLVL7,
+        8 => PatratLVL8,
+        9 => PatratLVL9,
+        _ => null,
     };
 
     Image? TileImage(int k) => k switch
     {
-        1 => images1, 2 => images2, 3 => images3, 4 => images4, 5 => images5,
-        6 => images6, 7 => images7, 8 => images8, 9 => images9, 10 => images10, _ => null,
+        1 => images1,
+        2 => images2,
+        3 => images3,
+        4 => images4,
+        5 => images5,
+        6 => images6,
+        7 => images7,
+        8 => images8,
+        9 => images9,
+        10 => images10,
+        _ => null,
     };
 
     Animator? TileAnimator(int k) => (k switch
     {
-        1 => ParentAnimator1, 2 => ParentAnimator2, 3 => ParentAnimator3, 4 => ParentAnimator4, 5 => ParentAnimator5,
-        6 => ParentAnimator6, 7 => ParentAnimator7, 8 => ParentAnimator8, 9 => ParentAnimator9, 10 => ParentAnimator10,
+        1 => ParentAnimator1,
+        2 => ParentAnimator2,
+        3 => ParentAnimator3,
+        4 => ParentAnimator4,
+        5 => ParentAnimator5,
+        6 => ParentAnimator6,
+        7 => ParentAnimator7,
+        8 => ParentAnimator8,
+        9 => ParentAnimator9,
+        10 => ParentAnimator10,
         _ => null,
     })?.GetComponent<Animator>();
 
