@@ -38,6 +38,9 @@ public sealed class RunFinish
 
         // Offline, the no-connection message opens over the menu first.
         if (!online) UiDriver.Click(Host.World, "YouDontHaveInternet/Close");
+        // A secret zone plays its intro on every visit (it begins at the first frame): skip it.
+        Host.Step();
+        if (Scene.Find("Skip") is { ActiveInHierarchy: true }) UiDriver.Click(Host.World, "Skip");
         UiDriver.Click(Host.World, "Play");
         Host.World.Input.SetKey(Key.Up, true);
         PlayerSize.Set(Player, size);

@@ -91,6 +91,7 @@ public class SoundTests
     public void The_switches_survive_a_restart()
     {
         var store = new InMemoryPreferences();
+        store.SetInt("CameraCinDeja1", 1);          // level 1's intro seen: the menu shows at once
         var first = new HeadlessHost(preferences: store);
         GameScenes.Register(first.World);
         first.World.Scenes.LoadNow(GameScenes.Run);

@@ -18,6 +18,7 @@ public class SettingsPanelTests
             Current = new(1280, 720, 60),
         };
         var host = new HeadlessHost(preferences: store, configure: s => s with { Display = display });
+        host.Prefs.SetInt("CameraCinDeja1", 1);     // level 1's intro seen: the menu shows at once
         GameScenes.Register(host.World);
         beforeLoad?.Invoke(host);
         host.World.Scenes.LoadNow(GameScenes.Run);

@@ -1,3 +1,4 @@
+using GateRunner.Scenes.Run;
 using System.Globalization;
 using GateRunner.Platform.Leaderboard;
 using GateRunner.Platform.Ui;
@@ -267,7 +268,7 @@ public class LeaderboardScreenTests
     public void In_the_run_scene_the_player_names_themself_and_finds_the_name_on_the_board()
     {
         var host = GameHost.WithScene(GameScenes.Run, beforeLoad: h => h.Leaderboard.AddPlayer("Zobek", 1250).AddPlayer("Gemma", 320));
-        host.StepSeconds(3);
+        host.StepSeconds(LeaderboardPart.NamePanelDelay + 1);
         Assert.True(UiDriver.Find(host.World, "EnterYourName").ActiveInHierarchy);
 
         UiDriver.Click(host.World, "EnterYourName/NameField");

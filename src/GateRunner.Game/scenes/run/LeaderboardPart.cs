@@ -16,8 +16,9 @@ public static class LeaderboardPart
     /// The leaderboard service's project; the host builds its service with it.
     public const string ProjectId = "GateRunnerLocal";
 
-    /// Seconds after the scene starts before the name panel opens by itself.
-    public const float NamePanelDelay = 2f;
+    /// Seconds after the scene starts before the name panel opens by itself: after the
+    /// first theme's intro, so it never pops over the fly-over.
+    public const float NamePanelDelay = 6f;
 
     // Matched anywhere in a name, so each must be unlikely inside an innocent word.
     static readonly string[] BannedWords =

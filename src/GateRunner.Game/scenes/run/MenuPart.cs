@@ -1,7 +1,6 @@
 using GateRunner.Core.Flow;
 using GateRunner.Core.Player;
 using GateRunner.Services.Ads;
-using GateRunner.LevelGen;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
@@ -11,16 +10,14 @@ using UiText = GateRunner.Platform.Ui.Text;
 namespace GateRunner.Scenes.Run;
 
 /// The menu between runs: the level label, the sound switches, the feature row, the start
-/// panel with its play button, the level-end pair and the level-mode switch's backdrop list.
+/// panel with its play button and the level-end pair (the level-mode part gives the pair its
+/// campaign length).
 public static class MenuPart
 {
-    public const int Themes = 10;
     public const float LevelEndDelay = 3.5f;
 
     public static void Build(RunContext ctx)
     {
-        var levelMode = LevelMode(ctx);
-
         var menu = ctx.Menu.Area("MenuPanel", Place.Fill);
         ctx.MenuPanel = menu;
         var label = menu.Label("LevelText", "LEVEL 1", 110f, Place.Top(0f, -250f, 900f, 150f), Palette.UiGold)
@@ -36,11 +33,7 @@ public static class MenuPart
         ctx.AdsManager?.GetComponent<AdsManager>()?.StartMenu = ctx.StartPanel;
 
         var end = ctx.B.Object("LevelEnd");
-        end.Add<NextLl>(n =>
-        {
-            n.TimeAst = LevelEndDelay;
-            n.lvlTematicaUpdate = levelMode;
-        });
+        end.Add<NextLl>(n => n.TimeAst = LevelEndDelay);
         end.Add<LvlNr>(n =>
         {
             n.TimeAst = LevelEndDelay;
@@ -59,15 +52,5 @@ public static class MenuPart
         play.OnClick(menu, m => m.SetActive(false));
         if (ctx.Controller is { } controller) play.OnClick(controller, c => c.SetActive(true));
         return panel;
-    }
-
-    /// The level-mode switch with one backdrop per theme; the campaign is ten levels a theme.
-    static LvlTematicaUpdate LevelMode(RunContext ctx)
-    {
-        var o = ctx.B.Object("LvlTematicaUpdate");
-        var mode = o.Add<LvlTematicaUpdate>();
-        for (int t = 1; t <= Themes; t++) mode.Fundaluri.Add(ctx.Scenery.Child("Theme" + t));
-        ctx.LevelMode = o;
-        return mode;
     }
 }

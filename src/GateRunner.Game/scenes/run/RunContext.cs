@@ -1,5 +1,6 @@
 using GateRunner.Core.State;
 using GateRunner.Core.Ui;
+using GateRunner.LevelGen;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Scenes.Run;
@@ -48,4 +49,15 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? MenuFeatures;        // the menu's row for the shop, wheel, codes, leaderboard and farm buttons
     public SceneObject? PauseButton;         // the HUD's pause button (Escape works it too)
     public SceneObject? AdsManager;          // loads the banner and the rewarded units once per game
+    public SceneObject? LvlNormal;           // branch of the normal level's content (gate rows, blocks, ninja posts), under Track
+    public SceneObject? BananaAll;           // branch of the banana lanes, under Track
+    public SceneObject? BonusLvl;            // branch of the bonus level's content and its filler, under Track
+    public SceneObject? SpecialGems;         // branch of the bonus level's gems, under Track
+    public SceneObject? LvlObsSistemGenNG;   // carries the normal-level generator LvlObsSistemGen
+    public SceneObject? AsteroidsZone;       // secret zone 1's backdrop; its meteor shower goes inside
+    public SceneObject? ZombieZone;          // secret zone 2's backdrop; its zombie trap goes inside
+    public SceneObject? GlitchZone;          // secret zone 3's backdrop (the zone runs the normal branches)
+    public SceneObject? SpecialBackdrop;     // the endless special level's backdrop
+    public SceneObject? CinematicCamera;     // the intro fly-over camera, off outside a cinematic
+    public InchideLvlAfisare? LevelLabels;   // hides and shows the menu's level labels; panels over the menu bind to it
 }

@@ -13,9 +13,7 @@ public sealed class StartScene : ISceneDefinition
     /// Where the privacy link of the consent panel goes.
     public const string PrivacyAddress = "https://example.com/gaterunner/privacy";
 
-    public const int Themes = 10;
-
-    static readonly string[] ZoneNames = ["ASTEROIDS", "ZOMBIE", "SECRET ZONE 3"];
+    public const int Themes = Art.Themes.Count;
 
     public string Name => "Start";
 
@@ -29,15 +27,15 @@ public sealed class StartScene : ISceneDefinition
         var picture = b.Object("LoadingPicture").Add<PozaMeniu>();
         for (int t = 1; t <= Themes; t++)
         {
-            var (poza, sus, jos) = Trio(loading, t.ToString(), $"WORLD {t}", $"LEVELS {10 * t - 9}-{10 * t}",
+            var (poza, sus, jos) = Trio(loading, t.ToString(), Art.Themes.World[t - 1].Name, $"WORLD {t}: LEVELS {10 * t - 9}-{10 * t}",
                 Palette.LoadingThemes[(t - 1) % Palette.LoadingThemes.Length]);
             picture.Poza.Add(poza);
             picture.Sus.Add(sus);
             picture.Jos.Add(jos);
         }
-        for (int z = 1; z <= ZoneNames.Length; z++)
+        for (int z = 1; z <= Art.Themes.Zones.Length; z++)
         {
-            var (poza, sus, jos) = Trio(loading, "Sec" + z, ZoneNames[z - 1], "SECRET ZONE", Palette.LoadingZones[z - 1]);
+            var (poza, sus, jos) = Trio(loading, "Sec" + z, Art.Themes.Zones[z - 1].Name, "SECRET ZONE", Palette.LoadingZones[z - 1]);
             picture.PozaSec.Add(poza);
             picture.SusSec.Add(sus);
             picture.JosSec.Add(jos);
