@@ -47,4 +47,6 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? LevelMode;           // carries LvlTematicaUpdate, whose backdrops (under Scenery) set the campaign length
     public SceneObject? MenuFeatures;        // the menu's row for the shop, wheel, codes, leaderboard and farm buttons
     public SceneObject? PauseButton;         // the HUD's pause button (Escape works it too)
+    public List<SceneObject> NinjaPosts = new(); // the six normal ninja posts, Nija1Pos1, Nija2Pos1 ... Nija2Pos3; the generator lights them
+    public SceneObject? NinjaSupreme;        // the supreme ninja's post, inactive at load
 }

@@ -1,0 +1,34 @@
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Physics;
+
+namespace GateRunner.Core.Track;
+
+/// The contact zone at a ninja: the player's first touch starts the fight
+/// (<see cref="NormalSauSupreme"/> 0).
+public sealed class ninjaTriggar : Behaviour
+{
+    public AiFoll? aiFoll;
+
+    /// 0 starts <see cref="aiFoll"/>; anything else starts nothing.
+    public int NormalSauSupreme;
+
+    bool i;
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.Object.CompareTag("Player") || i) return;
+        if (NormalSauSupreme == 0 && aiFoll is not null)
+        {
+            aiFoll.njacollid = 1;
+            aiFoll.PrimaData = true;
+        }
+        i = true;
+    }
+
+    // Every exit, also a shrink that leaves the zone: a strike request not yet taken is dropped.
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.Object.CompareTag("Player")) return;
+        if (NormalSauSupreme == 0 && aiFoll is not null) aiFoll.njacollid = 0;
+    }
+}
