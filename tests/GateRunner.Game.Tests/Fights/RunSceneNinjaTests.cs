@@ -112,4 +112,67 @@ public class RunSceneNinjaTests
         _host.StepSeconds(2);
         Assert.True(Player.Transform.Position.Z < Scene.Find(NinjaPart.ActiveAtLoad)!.Transform.Position.Z);
     }
+
+    [Fact]
+    public void The_supreme_post_is_off_at_load_and_holds_its_whole_fight()
+    {
+        var post = Scene.Find(NinjaPart.SupremeName)!;
+        Assert.Same(Scene.Find("NinjaPosts")!.Transform, post.Transform.Parent);
+        Assert.False(post.ActiveSelf);
+        Assert.Equal(NinjaPart.SupremePosition, post.Transform.Position);
+        var ai = post.GetComponent<NjaSupremAiFoll>()!;
+        Assert.Equal(3, ai.timp.Count);
+        Assert.Equal(1, post.Find("ContactZone")!.GetComponent<ninjaTriggar>()!.NormalSauSupreme);
+        var camera = post.Find("FightCamera")!.GetComponent<DezactivCameraPlusAnim>()!;
+        Assert.True(camera.SupremNinja);
+        Assert.Same(ai, camera.njaSupremAiFoll);
+        Assert.Same(ai, ai.Flacara!.GetComponent<FireBallCollider>()!.njaSupremAiFoll);
+        Assert.Contains(ai.FlacaraAnim!.Motions, m => m.Parameter == "Mareste");
+        Assert.Contains(ai.FlacaraAnim!.Motions, m => m.Parameter == "Misca");
+        Assert.Same(Player.Transform, ai.IaFoc!.Transform.Parent);
+        Assert.False(ai.NinjaMenu!.ActiveSelf);
+        Assert.NotNull(ai.slider);
+        Assert.NotNull(ai.UiScut!.GetComponent<Image>());
+        Assert.NotNull(ai.TapUI);
+    }
+
+    [Theory]
+    [InlineData(10, 0.8f, false, 0f)]
+    [InlineData(0, 0.56f, true, 0f)]
+    [InlineData(0, 0.56f, true, 2.9f)]
+    [InlineData(5, 0.72f, true, -2.9f)]
+    public void In_the_supreme_fight_shield_taps_block_the_flame_and_too_few_burn_the_runner_smaller(int taps, float size, bool burnt, float x)
+    {
+        Scene.Find(NinjaPart.ActiveAtLoad)!.SetActive(false);
+        var post = Scene.Find(NinjaPart.SupremeName)!;
+        post.SetActive(true);
+        var ai = post.GetComponent<NjaSupremAiFoll>()!;
+        Player.Transform.Position = new Vector3(x, 0f, 140f);
+        UiDriver.Click(World, "Play");
+        World.Input.SetKey(Key.Up, true);
+        Assert.True(_host.StepUntil(() => ai.NinjaMenu!.ActiveSelf, 5));
+        World.Input.SetKey(Key.Up, false);
+        Assert.False(Controller.Enabled);
+        for (int i = 0; i < taps; i++) UiDriver.Click(World, "NinjaMenu/Shield");
+        Assert.Equal(taps, ai.CrtNrAds);
+
+        // The flame flies into the runner, wherever on the line it stopped.
+        Assert.True(_host.StepUntil(() => ai.Flacara!.ActiveSelf, 3));
+        Assert.True(_host.StepUntil(() => !ai.Flacara!.ActiveSelf, 3));
+        Assert.True(ai.NinjaMenu!.ActiveSelf);
+        Assert.Equal(burnt, ai.IaFoc!.ActiveSelf);
+
+        Assert.True(_host.StepUntil(() => !ai.NinjaMenu!.ActiveSelf, 5));
+        Assert.Equal(burnt, ai.IaFoc!.ActiveSelf);
+        Assert.True(_host.StepUntil(() => Controller.Enabled, 3));
+        Assert.Equal(6f, Controller._moveSpeed);
+        _host.StepSeconds(8);
+        Assert.Equal(size, PlayerSize.Of(Player), 4);
+        Assert.False(ai.IaFoc.ActiveSelf);
+        Assert.False(Scene.Find("GameOver")!.ActiveSelf);
+
+        World.Input.SetKey(Key.Up, true);
+        _host.StepSeconds(1.5);
+        Assert.True(Player.Transform.Position.Z > post.Transform.Position.Z, $"stuck at {Player.Transform.Position.Z}");
+    }
 }

@@ -44,6 +44,7 @@ public sealed class DezactivCameraPlusAnim : Behaviour
     /// The turn's smoothing velocity, shared by the approach and the return.
     public float r;
     public AiFoll? aiFoll;
+    public NjaSupremAiFoll? njaSupremAiFoll;
     public bool SupremNinja;
 
     protected override void OnTriggerEnter(Collider other)
@@ -111,6 +112,7 @@ public sealed class DezactivCameraPlusAnim : Behaviour
             if (startPoz is not null) camera.Transform.Position = startPoz.Position;
         }
         if (cameraTEST is not null) cameraTEST.Enabled = true;
-        if (!SupremNinja) aiFoll?.Revine();
+        if (SupremNinja) njaSupremAiFoll?.Revine();
+        else aiFoll?.Revine();
     }
 }

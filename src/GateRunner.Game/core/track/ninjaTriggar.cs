@@ -3,13 +3,14 @@ using GateRunner.Platform.Physics;
 
 namespace GateRunner.Core.Track;
 
-/// The contact zone at a ninja: the player's first touch starts the fight
-/// (<see cref="NormalSauSupreme"/> 0).
+/// The contact zone at a ninja: the player's first touch starts the fight of the normal
+/// (<see cref="NormalSauSupreme"/> 0) or the supreme (1) ninja.
 public sealed class ninjaTriggar : Behaviour
 {
     public AiFoll? aiFoll;
+    public NjaSupremAiFoll? njaSupremAiFoll;
 
-    /// 0 starts <see cref="aiFoll"/>; anything else starts nothing.
+    /// 0 starts <see cref="aiFoll"/>, 1 starts <see cref="njaSupremAiFoll"/>; anything else starts nothing.
     public int NormalSauSupreme;
 
     bool i;
@@ -17,7 +18,11 @@ public sealed class ninjaTriggar : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.Object.CompareTag("Player") || i) return;
-        if (NormalSauSupreme == 0 && aiFoll is not null)
+        if (NormalSauSupreme == 1)
+        {
+            if (njaSupremAiFoll is not null) njaSupremAiFoll.njacollid = 1;
+        }
+        else if (NormalSauSupreme == 0 && aiFoll is not null)
         {
             aiFoll.njacollid = 1;
             aiFoll.PrimaData = true;
