@@ -259,7 +259,7 @@ public class NormalFightTests
     }
 
     [Fact]
-    public void A_second_pass_through_the_stop_zone_and_the_camera_trigger_does_nothing()
+    public void A_second_pass_through_the_stop_zone_the_camera_trigger_and_the_contact_zone_does_nothing()
     {
         var f = new NormalFightFixture(health: 5f, random: new ScriptedRandom().Then(0).Then(5));
         f.RunIntoTheFight();
@@ -276,6 +276,15 @@ public class NormalFightTests
         Assert.Equal(6f, f.Controller._moveSpeed);
         Assert.True(f.RunCamera.Enabled);
         Assert.False(f.FightCamera.initial);
+
+        var zone = f.Ninja.Find("ContactZone")!.GetComponent<Collider>()!;
+        var capsule = f.Player.GetComponent<Collider>()!;
+        Assert.False(f.World.Physics.AreOverlapping(zone, capsule));
+        f.HoldForward(false);
+        f.Player.Transform.Position = f.Ninja.Transform.Position - new Vector3(0f, 0f, 0.5f);
+        f.Step(3);
+        Assert.True(f.World.Physics.AreOverlapping(zone, capsule));
+        Assert.Equal(0, f.Ai.njacollid);
     }
 
     /// A size that one step of <paramref name="step"/> brings to the threshold exactly.

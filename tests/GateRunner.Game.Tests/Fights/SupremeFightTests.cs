@@ -20,6 +20,7 @@ public class SupremeFightTests
     [InlineData(9, 12, 1, 2, 9)]
     [InlineData(10, 12, 0, 0, 10)]
     [InlineData(11, 12, 0, 0, 11)]      // above ten, taps still count and still save the player
+    [InlineData(11, 10, 0, 0, 10)]      // the usual cap: the eleventh tap is refused
     public void Shield_taps_decide_the_burn_steps_and_the_fire(int taps, int nrMaxAds, int steps, int fireSeconds, int counted)
     {
         var f = new SupremeFightFixture(nrMaxAds: nrMaxAds);

@@ -171,6 +171,7 @@ public sealed class AiFoll : Behaviour
         NrCriticaleTxt?.SetTrigger(Criticale);
         myTovelAnimationController?.SetBool(pose, true);
 
+        // A ninja given no health bar falls to the first blow.
         float health = 0f;
         if (viataNja is not null)
         {
