@@ -22,4 +22,6 @@ public static class Icons
     public const string SpeakerMuted = "speaker_muted";
     public const string MusicMuted = "music_muted";
     public const string Offline = "offline";
+    public const string Fist = "fist";
+    public const string Shield = "shield";
 }

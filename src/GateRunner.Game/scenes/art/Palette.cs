@@ -96,4 +96,18 @@ public static class Palette
     public static readonly Colour FinishBanner = Colour.FromHex("#E53935");
     public static readonly Colour[] Confetti =
         [Colour.FromHex("#FF5252"), Colour.FromHex("#FFD740"), Colour.FromHex("#40C4FF"), Colour.FromHex("#69F0AE")];
+    public static readonly Colour NinjaSkin = Colour.FromHex("#F2C49B");
+    public static readonly Colour NinjaSupremeBand = Colour.FromHex("#FFC400");
+    public static readonly Colour NinjaBarrier = Colour.FromHex("#FF1744").WithAlpha(0.28f);
+    public static readonly Colour HitSpark = Colour.FromHex("#FFF176");
+    public static readonly Colour HitRed = Colour.FromHex("#FF5252");
+    public static readonly Colour Flame = Colour.FromHex("#FF6D00");
+    public static readonly Colour FlameCore = Colour.FromHex("#FFEA00");
+    public static readonly Colour FlameGlow = Colour.FromHex("#FF3D00").WithAlpha(0.45f);
+    public static readonly Colour Smoke = Colour.FromHex("#B0BEC5").WithAlpha(0.75f);
+    public static readonly Colour SmokeDark = Colour.FromHex("#78909C").WithAlpha(0.65f);
+    public static readonly Colour Shield = Colour.FromHex("#40C4FF").WithAlpha(0.35f);
+    public static readonly Colour ShieldSpark = Colour.FromHex("#80D8FF");
+    public static readonly Colour ShieldEmpty = Colour.FromHex("#90A4AE").WithAlpha(0.6f);
+    public static readonly Colour NinjaHealth = Colour.FromHex("#FF1744");
 }

@@ -60,4 +60,6 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? SpecialBackdrop;     // the endless special level's backdrop
     public SceneObject? CinematicCamera;     // the intro fly-over camera, off outside a cinematic
     public InchideLvlAfisare? LevelLabels;   // hides and shows the menu's level labels; panels over the menu bind to it
+    public List<SceneObject> NinjaPosts = new(); // the six normal ninja posts, Nija1Pos1, Nija2Pos1 ... Nija2Pos3; the generator lights them
+    public SceneObject? NinjaSupreme;        // the supreme ninja's post, inactive at load
 }
