@@ -1,6 +1,7 @@
 using GateRunner.Core.State;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Objects;
+using GateRunner.Scenes.Templates;
 
 namespace GateRunner.Scenes.Run;
 
@@ -47,4 +48,13 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? LevelMode;           // carries LvlTematicaUpdate, whose backdrops (under Scenery) set the campaign length
     public SceneObject? MenuFeatures;        // the menu's row for the shop, wheel, codes, leaderboard and farm buttons
     public SceneObject? PauseButton;         // the HUD's pause button (Escape works it too)
+    public GateTemplates? GateTemplates;     // the size-gate templates the generator places
+    public SceneObject? BonusPortals;        // the bonus portal pair, inactive until it joins the bonus branch
+    public SceneObject? TrackShowcase;       // hand-placed gates, hazards and pickups until the generator lays the track
+    public PickupTemplates? PickupTemplates; // banana, gold, green and red banana and gem templates
+    public SceneObject? BananaLanes;         // the 20 banana groups of three lanes; belongs in the normal-level banana branch
+    public HazardTemplates? HazardTemplates; // spiked ball, spikes, walls and explosion templates
+    public SceneObject? AsteroidsTrack;      // the meteor shower, inactive until it joins its secret-zone backdrop
+    public SceneObject? ZombieTrack;         // the zombie trap and its cameras, inactive until it joins its secret-zone backdrop
+    public SceneObject? FinishConfetti;      // the confetti zone over the podium's top pad
 }
