@@ -19,7 +19,7 @@ public static class SecretZonesPart
 {
     /// Where the meteor holder rides from the player: high above and well ahead, so a meteor
     /// lands where the player can see it coming and steer round it.
-    public static readonly Vector3 MeteorHolderOffset = new(0f, 9.5f, 16f);
+    public static readonly Vector3 MeteorHolderOffset = new(0f, 9.5f, 12f);
 
     /// The bool of a meteor's fall.
     public const string MeteorFall = "Cade";
@@ -33,7 +33,7 @@ public static class SecretZonesPart
 
     /// Seconds a meteor's fall lasts: the drop itself, then it lies on the road until the
     /// player has passed.
-    public const float MeteorDown = 2.8f;
+    public const float MeteorDown = 3.2f;
     const float DropSeconds = 0.6f;
     const float MeteorRadius = 0.5f;
 
