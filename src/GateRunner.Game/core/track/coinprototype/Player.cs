@@ -14,8 +14,15 @@ public sealed class Player : Behaviour
 
     static readonly Dictionary<string, float> Factors = new(StringComparer.Ordinal)
     {
-        ["X1.2"] = 1.2f, ["X1.4"] = 1.4f, ["X1.6"] = 1.6f, ["X1.8"] = 1.8f, ["X2.0"] = 2.0f,
-        ["X2.2"] = 2.2f, ["X2.4"] = 2.4f, ["X2.6"] = 2.6f, ["X2.8"] = 2.8f,
+        ["X1.2"] = 1.2f,
+        ["X1.4"] = 1.4f,
+        ["X1.6"] = 1.6f,
+        ["X1.8"] = 1.8f,
+        ["X2.0"] = 2.0f,
+        ["X2.2"] = 2.2f,
+        ["X2.4"] = 2.4f,
+        ["X2.6"] = 2.6f,
+        ["X2.8"] = 2.8f,
     };
 
     protected override void OnTriggerEnter(Collider other)
