@@ -67,4 +67,23 @@ public class RunSceneWiringTests
         Assert.Equal(4, host.Prefs.GetInt("LVL"));
         Assert.False(host.World.Scenes.Active!.Find("GameOver")!.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(3, 0, 0, "BananaLanes", "BonusPortals")]
+    [InlineData(10, 0, 0, "BonusPortals", "BananaLanes")]
+    [InlineData(5, 1, 1, "AsteroidsTrack", "BananaLanes")]
+    [InlineData(5, 1, 2, "ZombieTrack", "AsteroidsTrack")]
+    public void Each_mode_shows_only_its_own_track_content(int level, int secret, int zone, string shown, string hidden)
+    {
+        var host = GameHost.WithScene(GameScenes.Run, beforeLoad: h =>
+        {
+            h.Prefs.SetInt("LVL", level);
+            h.Prefs.SetInt("SecretLVL", secret);
+            if (zone > 0) h.Prefs.SetInt($"Zona{zone}", 1);
+        });
+        host.Step();
+        var scene = host.World.Scenes.Active!;
+        Assert.True(scene.Find(shown)!.ActiveInHierarchy, shown);
+        Assert.False(scene.Find(hidden)?.ActiveInHierarchy ?? false, hidden);
+    }
 }

@@ -96,6 +96,14 @@ public static class PlayerSize
         Fall(player);
     }
 
+    /// The zombie trap's form: the fall comes first and the stop after it; the trap shows
+    /// its panel and hides the banner itself, after its own delay. No size is tested.
+    public static void FallThenStop(SceneObject player)
+    {
+        Fall(player);
+        StopRun(player);
+    }
+
     /// Both speeds to 0, then the controller off.
     public static void StopRun(SceneObject player)
     {

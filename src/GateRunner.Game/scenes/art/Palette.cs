@@ -110,4 +110,25 @@ public static class Palette
     public static readonly Colour ShieldSpark = Colour.FromHex("#80D8FF");
     public static readonly Colour ShieldEmpty = Colour.FromHex("#90A4AE").WithAlpha(0.6f);
     public static readonly Colour NinjaHealth = Colour.FromHex("#FF1744");
+    public static readonly Colour Spark = Colour.FromHex("#FFF6C2");
+    public static readonly Colour PortalRim = Colour.FromHex("#7C4DFF");
+    public static readonly Colour Brick = Colour.FromHex("#B5543C");
+    public static readonly Colour BrickDark = Colour.FromHex("#7F3526");
+    public static readonly Colour Fire = Colour.FromHex("#FF6D00");
+    public static readonly Colour FireYellow = Colour.FromHex("#FFD600");
+    public static readonly Colour BlastSmoke = Colour.FromHex("#616161").WithAlpha(0.8f);
+    public static readonly Colour Meteor = Colour.FromHex("#5D4037");
+    public static readonly Colour MeteorGlow = Colour.FromHex("#FF7043");
+    public static readonly Colour Crater = Colour.FromHex("#212121");
+    public static readonly Colour ZombieSkin = Colour.FromHex("#8BC34A");
+    public static readonly Colour ZombieCloth = Colour.FromHex("#5D4A7A");
+    public static readonly Colour Antidote = Colour.FromHex("#00E676").WithAlpha(0.75f);
+    public static readonly Colour Cage = Colour.FromHex("#424242");
+    public static readonly Colour Hurricane = Colour.FromHex("#B0BEC5").WithAlpha(0.6f);
+    public static readonly Colour CheckpointFlag = Colour.FromHex("#FFEB3B");
+    public static readonly Colour[] ConfettiColours =
+    [
+        Colour.FromHex("#FF4D6D"), Colour.FromHex("#FFD54F"), Colour.FromHex("#3DDC84"),
+        Colour.FromHex("#28E0FF"), Colour.FromHex("#B388FF"), Colour.FromHex("#FF9100"),
+    ];
 }

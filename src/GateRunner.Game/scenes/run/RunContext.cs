@@ -2,6 +2,7 @@ using GateRunner.Core.State;
 using GateRunner.Core.Ui;
 using GateRunner.LevelGen;
 using GateRunner.Platform.Objects;
+using GateRunner.Scenes.Templates;
 
 namespace GateRunner.Scenes.Run;
 
@@ -62,4 +63,13 @@ public sealed class RunContext(SceneBuilder builder)
     public InchideLvlAfisare? LevelLabels;   // hides and shows the menu's level labels; panels over the menu bind to it
     public List<SceneObject> NinjaPosts = new(); // the six normal ninja posts, Nija1Pos1, Nija2Pos1 ... Nija2Pos3; the generator lights them
     public SceneObject? NinjaSupreme;        // the supreme ninja's post, inactive at load
+    public GateTemplates? GateTemplates;     // the size-gate templates the generator places
+    public SceneObject? BonusPortals;        // the bonus portal pair, inactive until it joins the bonus branch
+    public SceneObject? TrackShowcase;       // hand-placed gates, hazards and pickups until the generator lays the track
+    public PickupTemplates? PickupTemplates; // banana, gold, green and red banana and gem templates
+    public SceneObject? BananaLanes;         // the 20 banana groups of three lanes; belongs in the normal-level banana branch
+    public HazardTemplates? HazardTemplates; // spiked ball, spikes, walls and explosion templates
+    public SceneObject? AsteroidsTrack;      // the meteor shower, inactive until it joins its secret-zone backdrop
+    public SceneObject? ZombieTrack;         // the zombie trap and its cameras, inactive until it joins its secret-zone backdrop
+    public SceneObject? FinishConfetti;      // the confetti zone over the podium's top pad
 }
