@@ -25,26 +25,34 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
     {
         var location = SaveLocation.Resolve(options.SaveDir);
         location.TryCreate(out _);
-        using var fileLog = new FileLog(location.LogPath);
-        var log = new CompositeLog(new StderrLog(), fileLog);
-        RaylibLog.Attach(log);
-        var flags = ConfigFlags.ResizableWindow;
-        // Measuring wants the work of a frame, not the wait for the monitor.
-        if (!options.FrameReport) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "GateRunner");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine(Program.NoDisplayMessage);
-            return Program.ExitNoDisplay;
-        }
+        // The file log outlives the window: closing it still reports through the log.
+        var fileLog = new FileLog(location.LogPath);
         try
         {
-            return Loop(location, log);
+            var log = new CompositeLog(new StderrLog(), fileLog);
+            RaylibLog.Attach(log);
+            var flags = ConfigFlags.ResizableWindow;
+            // Measuring wants the work of a frame, not the wait for the monitor.
+            if (!options.FrameReport) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, "GateRunner");
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine(Program.NoDisplayMessage);
+                return Program.ExitNoDisplay;
+            }
+            try
+            {
+                return Loop(location, log);
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
         }
         finally
         {
-            Raylib.CloseWindow();
+            fileLog.Dispose();
         }
     }
 
