@@ -1,19 +1,21 @@
 using System.Diagnostics;
 using GateRunner.Desktop.Ads;
 using GateRunner.Desktop.Audio;
-using GateRunner.Desktop.Demo;
+using GateRunner.Desktop.Frame;
 using GateRunner.Desktop.Input;
 using GateRunner.Desktop.Rendering;
 using GateRunner.Desktop.Ui;
 using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Storage;
 using Raylib_cs;
 
 namespace GateRunner.Desktop;
 
 /// The window and its loop: poll input → feed the world → step it by the real frame time →
-/// draw the 3D picture, the UI and the advert overlay → present. Closing the window (or the
-/// end of --frames) runs the world's quit hooks and closes the store.
-public sealed class DesktopApp(HostOptions options)
+/// draw the world's 3D picture, its UI and the advert overlay → present. Closing the window
+/// (or the end of --frames, or the game's own quit) runs the world's quit hooks and closes
+/// the save.
+public sealed class DesktopApp(HostOptions options, HostScript? script = null)
 {
     public const int ExitScreenshotFailed = 3;
     const double FrameSeconds = 1.0 / 60.0;
@@ -21,55 +23,61 @@ public sealed class DesktopApp(HostOptions options)
 
     public int Run()
     {
-        var log = new StderrLog();
-        RaylibLog.Attach(log);
-        var flags = ConfigFlags.ResizableWindow;
-        // Measuring wants the work of a frame, not the wait for the monitor.
-        if (!options.FrameReport) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, "GateRunner");
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine(Program.NoDisplayMessage);
-            return Program.ExitNoDisplay;
-        }
+        var location = SaveLocation.Resolve(options.SaveDir);
+        location.TryCreate(out _);
+        // The file log outlives the window: closing it still reports through the log.
+        var fileLog = new FileLog(location.LogPath);
         try
         {
-            return Loop(log);
+            var log = new CompositeLog(new StderrLog(), fileLog);
+            RaylibLog.Attach(log);
+            var flags = ConfigFlags.ResizableWindow;
+            // Measuring wants the work of a frame, not the wait for the monitor.
+            if (!options.FrameReport) flags |= ConfigFlags.VSyncHint;
+            Raylib.SetConfigFlags(flags);
+            Raylib.InitWindow(options.Width, options.Height, "GateRunner");
+            if (!Raylib.IsWindowReady())
+            {
+                Console.Error.WriteLine(Program.NoDisplayMessage);
+                return Program.ExitNoDisplay;
+            }
+            try
+            {
+                return Loop(location, log);
+            }
+            finally
+            {
+                Raylib.CloseWindow();
+            }
         }
         finally
         {
-            Raylib.CloseWindow();
+            fileLog.Dispose();
         }
     }
 
-    int Loop(ILog log)
+    int Loop(SaveLocation location, ILog log)
     {
         Raylib.SetWindowMinSize(270, 480);
-        Raylib.SetExitKey(KeyboardKey.Null);     // Escape pauses; it does not quit
-        if (options.Fullscreen)
-        {
-            int m = Raylib.GetCurrentMonitor();
-            Raylib.SetWindowSize(Raylib.GetMonitorWidth(m), Raylib.GetMonitorHeight(m));
-            Raylib.ToggleFullscreen();
-        }
+        Raylib.SetExitKey(KeyboardKey.Null);     // Escape is the game's pause key; it does not quit
+        var display = new WindowDisplay();
+        if (options.Fullscreen) display.FullScreen = true;
         Raylib.SetTargetFPS(options.FrameReport ? 0 : 60);
 
         using var atlas = FontAtlas.Load();
         Raylib.SetShapesTexture(atlas.Texture, atlas.WhiteRect);
         using var painter = new UiPainter(atlas);
         using var renderer = new SceneRenderer(atlas, painter.Shapes);
-        using var audio = new SoundBank(log);
-        using var host = GameHost.Create(options, log);
+        using var bank = new SoundBank(log);
+        var audio = new SoundBankBackend(bank, log);
+        using var host = GameHost.Create(location, log, display, audio);
         var world = host.World;
+        // The model sizes text by its line height, the drawing by the font's em.
+        float lineHeight = atlas.Face(bold: true).LineHeight;
 
-        var ads = new DemoAdOverlayModel();
+        var ads = new SimulatedAdsOverlay(host.Ads);
         var overlay = new AdOverlay();
-        // Until the world's rendering and UI models reach this host, the demo frame stands in.
-        var demo = new DemoScene(audio, ads, world.Audio);
-        IFrameSource source = demo;
-        var feeder = new InputFeeder { Pause = demo.TogglePause };
-
+        var feeder = new InputFeeder();
         var input = new HostInputFrame();
         var scene = new SceneDrawList();
         var ui = new UiDrawList();
@@ -79,7 +87,7 @@ public sealed class DesktopApp(HostOptions options)
         Span<double> phases = stackalloc double[FrameReport.Phases.Length];
         long frames = 0;
 
-        while (!Raylib.WindowShouldClose() && !world.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !host.QuitRequested)
         {
             long start = Stopwatch.GetTimestamp();
             long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -87,20 +95,20 @@ public sealed class DesktopApp(HostOptions options)
 
             var vp = GameViewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             HostInput.Poll(input, vp);
+            script?.Apply((int)frames, input);
             overlay.HandleInput(ads, input);
             feeder.Feed(world, input);
-            float dt = Raylib.GetFrameTime();
-            world.Step(dt);
+            world.Step(Raylib.GetFrameTime());
             long t1 = Stopwatch.GetTimestamp();
 
             scene.Clear();
             ui.Clear();
             overlayUi.Clear();
-            source.Build(scene, ui, input, dt);
+            SceneMapping.Fill(world, scene, lineHeight);
+            UiMapping.Fill(world.Ui.GetDrawList(), ui, lineHeight);
             overlay.Build(ads, overlayUi, input);
-            audio.ListenerVolume = world.Audio.Volume;
-            audio.ListenerPaused = world.Audio.Paused;
             audio.Update();
+            renderer.Quality = display.QualityLevel;
             long t2 = Stopwatch.GetTimestamp();
 
             painter.Shapes.DrawCalls = 0;
@@ -108,7 +116,6 @@ public sealed class DesktopApp(HostOptions options)
             Raylib.ClearBackground(Bars);
             renderer.Draw(scene, vp);
             long t3 = Stopwatch.GetTimestamp();
-            painter.Time = Raylib.GetTime();
             painter.Draw(ui, vp);
             painter.Draw(overlayUi, vp);
             long t4 = Stopwatch.GetTimestamp();
@@ -134,7 +141,8 @@ public sealed class DesktopApp(HostOptions options)
         host.Close();
         if (report is not null)
             Console.WriteLine(report.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
-                $"last frame: {renderer.DrawnShapes} shapes drawn, {renderer.CulledShapes} culled, {renderer.MeshDrawCalls} mesh draw calls, {renderer.Triangles} triangles, {painter.Shapes.DrawCalls} 2D draw calls"));
+                $"last frame: {scene.ShapeCount} shapes, {renderer.DrawnShapes} drawn, {renderer.CulledShapes} culled, {renderer.MeshDrawCalls} mesh draw calls, " +
+                $"{renderer.Triangles} triangles, {ui.Count} UI items, {painter.Shapes.DrawCalls} 2D draw calls"));
         return exit;
     }
 

@@ -1,64 +1,74 @@
+using GateRunner.Platform.Ads;
+using GateRunner.Platform.Audio;
+using GateRunner.Platform.Device;
 using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Leaderboard;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Storage;
 using GateRunner.Platform.Time;
 using GateRunner.Scenes;
+using GateRunner.Scenes.Run;
 
 namespace GateRunner.Desktop;
 
-/// The composition root: builds the world's services for play, registers the game's scenes
-/// and loads the start scene. Closing runs the world's quit hooks and closes the store.
+/// The composition root: the world's services for play (the SQLite save and the local
+/// leaderboard in the data folder, the desktop device, the simulated adverts, the wall
+/// clock, unseeded randomness, the window's display and sound), the game's scenes, and the
+/// start scene loaded. Closing runs the world's quit hooks once and closes both stores.
 public sealed class GameHost : IDisposable
 {
-    GameHost(World world, string saveDirectory, ILog log)
+    readonly SqlitePreferences _prefs;
+    readonly LocalLeaderboardService _leaderboard;
+    bool _closed;
+
+    GameHost(World world, SaveLocation location, SqlitePreferences prefs, LocalLeaderboardService leaderboard,
+        DesktopDevice device, SimulatedAdsService ads)
     {
         World = world;
-        SaveDirectory = saveDirectory;
-        Log = log;
+        Location = location;
+        _prefs = prefs;
+        _leaderboard = leaderboard;
+        Device = device;
+        Ads = ads;
     }
 
     public World World { get; }
-    public ILog Log { get; }
+    public SaveLocation Location { get; }
+    public DesktopDevice Device { get; }
+    public SimulatedAdsService Ads { get; }
 
-    /// Where the save lives: --save-dir, else $XDG_DATA_HOME/GateRunner (~/.local/share/GateRunner).
-    public string SaveDirectory { get; }
+    /// The game asked to quit (its quit button, or the device's quit).
+    public bool QuitRequested => World.QuitRequested || Device.QuitRequested;
 
-    /// True once the start scene (build index 0) is registered and loaded.
-    public bool HasStartScene { get; private set; }
-
-    bool _closed;
-
-    public static GameHost Create(HostOptions options, ILog log)
+    public static GameHost Create(SaveLocation location, ILog log, IDisplay display, IAudioBackend audio)
     {
-        string saveDir = options.SaveDir ?? DefaultSaveDirectory();
-        var services = new WorldServices
+        if (!location.TryCreate(out string? error))
+            log.Warning($"save: cannot make the data folder {location.Directory} ({error}); progress lasts for this session only");
+        var clock = TimeProvider.System;
+        var prefs = SqlitePreferences.Open(location, log, clock);
+        var device = new DesktopDevice(location, log, DesktopUrlOpener.Open);
+        var ads = new SimulatedAdsService();
+        var leaderboard = LocalLeaderboardService.Open(location, device, clock, log,
+            new LeaderboardOptions { ProjectId = LeaderboardPart.ProjectId });
+        var world = new World(new WorldServices
         {
-            Preferences = new InMemoryPreferences(),
+            Preferences = prefs,
             Log = log,
-            Clock = TimeProvider.System,
+            Clock = clock,
             Random = new GameRandom(),
-        };
-        var world = new World(services);
-        var host = new GameHost(world, saveDir, log);
+            Device = device,
+            Ads = ads,
+            Leaderboard = leaderboard,
+            Display = display,
+        });
+        // Before the first scene, so sources that play on awake already sound.
+        world.Audio.Backend = audio;
         GameScenes.Register(world);
-        if (world.Scenes.IsRegistered(0))
-        {
-            world.Scenes.LoadNow(0);
-            host.HasStartScene = true;
-        }
-        return host;
+        world.Scenes.LoadNow(0);
+        return new GameHost(world, location, prefs, leaderboard, device, ads);
     }
 
-    public static string DefaultSaveDirectory()
-    {
-        string? xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        string root = !string.IsNullOrEmpty(xdg) && Path.IsPathFullyQualified(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(root, "GateRunner");
-    }
-
-    /// Runs the quit hooks once and closes the store.
+    /// Runs the quit hooks once and closes the save and the leaderboard.
     public void Close()
     {
         if (_closed) return;
@@ -69,7 +79,8 @@ public sealed class GameHost : IDisposable
         }
         finally
         {
-            (World.Prefs as IDisposable)?.Dispose();
+            _leaderboard.Dispose();
+            _prefs.Dispose();
         }
     }
 

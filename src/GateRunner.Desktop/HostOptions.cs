@@ -18,6 +18,9 @@ public sealed record HostOptions
     public int Frames { get; init; }
     public string? ScreenshotPath { get; init; }
     public bool FrameReport { get; init; }
+
+    /// Scripted input for tests and screenshots (see <see cref="Input.HostScript"/>).
+    public string? ScriptPath { get; init; }
     public bool Help { get; init; }
 
     public const string Usage =
@@ -31,6 +34,8 @@ public sealed record HostOptions
           --screenshot FILE  write a PNG of the last frame to FILE
           --frame-report     print frame time p50/p95/p99 and managed bytes allocated
                              per frame at exit (vsync off while measuring)
+          --script FILE      scripted input, one step a line: FRAME press X Y | move X Y |
+                             release | key NAME down|up (canvas units, origin bottom left)
           --help             show this text
         """;
 
@@ -89,6 +94,14 @@ public sealed record HostOptions
                         return null;
                     }
                     o = o with { ScreenshotPath = Path.GetFullPath(file) };
+                    break;
+                case "--script":
+                    if (Value() is not { Length: > 0 } script)
+                    {
+                        error = "--script needs a file name";
+                        return null;
+                    }
+                    o = o with { ScriptPath = Path.GetFullPath(script) };
                     break;
                 default:
                     error = $"unknown option '{a}'";

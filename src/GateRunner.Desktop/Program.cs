@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using GateRunner.Desktop.Input;
 
 namespace GateRunner.Desktop;
 
@@ -22,6 +23,25 @@ public static class Program
             return ExitOk;
         }
 
+        HostScript? script = null;
+        if (options.ScriptPath is { } path)
+        {
+            string? fault;
+            try
+            {
+                script = HostScript.Parse(File.ReadAllText(path), out fault);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                fault = $"cannot read the script {path}: {ex.Message}";
+            }
+            if (script is null)
+            {
+                Console.Error.WriteLine($"GateRunner: {fault}");
+                return ExitUsage;
+            }
+        }
+
         // Opening a window without a display server kills the process outright (no
         // exception reaches us), so refuse before touching the native library.
         if (!HasDisplay())
@@ -32,7 +52,7 @@ public static class Program
 
         try
         {
-            return new DesktopApp(options).Run();
+            return new DesktopApp(options, script).Run();
         }
         catch (DllNotFoundException ex)
         {

@@ -11,7 +11,7 @@ public sealed class CommandLineTests
         var result = GameProcess.Run(["--help"], Timeout, hideDisplay: true);
 
         Assert.Equal(0, result.ExitCode);
-        foreach (var option in (string[])["--size WxH", "--fullscreen", "--save-dir DIR", "--frames N", "--screenshot FILE", "--frame-report", "--help"])
+        foreach (var option in (string[])["--size WxH", "--fullscreen", "--save-dir DIR", "--frames N", "--screenshot FILE", "--frame-report", "--script FILE", "--help"])
             Assert.Contains(option, result.Stdout);
     }
 
@@ -22,6 +22,27 @@ public sealed class CommandLineTests
 
         Assert.Equal(Program.ExitNoDisplay, result.ExitCode);
         Assert.Contains("no display: run under a desktop session or xvfb-run", result.Stderr);
+    }
+
+    [Theory]
+    [InlineData("10 press 540", "script line 1: expected press X Y")]
+    [InlineData("10 release\n5 release", "script line 2: frames must not go backwards")]
+    [InlineData("# comment\nsoon press 1 2", "script line 2: a step starts with its frame number")]
+    public void A_bad_script_is_refused_before_any_window_opens(string script, string message)
+    {
+        string file = Path.GetTempFileName();
+        try
+        {
+            File.WriteAllText(file, script);
+            var result = GameProcess.Run(["--script", file], Timeout, hideDisplay: true);
+
+            Assert.Equal(Program.ExitUsage, result.ExitCode);
+            Assert.Contains(message, result.Stderr);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]

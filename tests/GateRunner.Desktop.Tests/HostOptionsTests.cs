@@ -19,10 +19,11 @@ public sealed class HostOptionsTests
     [Fact]
     public void Paths_become_full_paths_so_the_screenshot_lands_where_asked()
     {
-        var o = HostOptions.Parse(["--screenshot", "out/shot.png", "--save-dir", "profile2"], out _)!;
+        var o = HostOptions.Parse(["--screenshot", "out/shot.png", "--save-dir", "profile2", "--script", "steps.txt"], out _)!;
 
         Assert.Equal(Path.GetFullPath("out/shot.png"), o.ScreenshotPath);
         Assert.Equal(Path.GetFullPath("profile2"), o.SaveDir);
+        Assert.Equal(Path.GetFullPath("steps.txt"), o.ScriptPath);
     }
 
     [Theory]
@@ -35,6 +36,7 @@ public sealed class HostOptionsTests
     [InlineData("--frames --help", "--frames needs")]
     [InlineData("--screenshot", "--screenshot needs")]
     [InlineData("--save-dir", "--save-dir needs")]
+    [InlineData("--script", "--script needs")]
     [InlineData("--window", "unknown option '--window'")]
     public void Refuses_what_it_cannot_use(string line, string message)
     {

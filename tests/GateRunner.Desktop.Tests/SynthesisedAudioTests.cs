@@ -1,4 +1,6 @@
+using System.Reflection;
 using GateRunner.Desktop.Audio;
+using GateRunner.Scenes.Art;
 
 namespace GateRunner.Desktop.Tests;
 
@@ -9,11 +11,29 @@ public sealed class SynthesisedAudioTests
 
     public static TheoryData<string> Effects() => new(SoundEffects.All().Select(e => e.Name));
 
-    [Fact]
-    public void The_game_has_its_effects_and_four_tracks_plus_a_secret_zone_and_a_farm_track()
+    /// Every clip name the game's scenes use: the constants and lists of its sound table.
+    public static TheoryData<string> GameClipNames()
     {
-        Assert.Equal(["pickup", "gem", "gateUp", "gateDown", "hit", "step", "win", "lose", "button", "whoosh"], SoundEffects.All().Select(e => e.Name));
-        Assert.Equal(["music1", "music2", "music3", "music4", "secret", "farm"], MusicLoops.Designs.Select(d => d.Name));
+        var data = new TheoryData<string>();
+        foreach (var f in typeof(Sounds).GetFields(BindingFlags.Public | BindingFlags.Static))
+        {
+            if (f.GetValue(null) is string name) data.Add(name);
+            else if (f.GetValue(null) is string[] names) foreach (var n in names) data.Add(n);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(GameClipNames))]
+    public void Every_clip_the_game_names_is_synthesised(string clip)
+    {
+        Assert.Contains(clip, SoundBank.EffectNames.Concat(SoundBank.MusicNames));
+    }
+
+    [Fact]
+    public void The_music_is_four_run_tracks_a_secret_zone_track_and_a_farm_track()
+    {
+        Assert.Equal([.. Sounds.RunMusic, Sounds.SecretMusic, .. Sounds.FarmMusic], SoundBank.MusicNames);
     }
 
     [Theory]

@@ -63,4 +63,14 @@ public sealed class TextLayoutTests
         Assert.Equal(face.Advance('?'), face.Advance('\u4E2D'));
         Assert.False(face.Has('\u4E2D'));
     }
+
+    [Theory]
+    [InlineData("BACK", 20f)]
+    [InlineData("go BACK now", 20f)]
+    [InlineData("two\nwords", 25f)]
+    [InlineData("", 0f)]
+    public void The_longest_word_is_measured_between_spaces_and_line_breaks(string text, float width)
+    {
+        Assert.Equal(width, TextLayout.LongestWord(Mono(), text, 10f));
+    }
 }

@@ -1,3 +1,4 @@
+using GateRunner.Scenes.Art;
 using static GateRunner.Desktop.Audio.Synth;
 
 namespace GateRunner.Desktop.Audio;
@@ -17,12 +18,12 @@ public static class MusicLoops
     /// Four tracks for runs and menus, one for the secret zones, one for the farm.
     public static readonly Design[] Designs =
     [
-        new("music1", 132, 60, Major, [0, 4, 5, 3, 0, 4, 5, 3], Lead.Pulse, Drums.Full, 11),
-        new("music2", 140, 55, Major, [5, 3, 0, 4, 5, 3, 0, 4], Lead.Square, Drums.Drive, 23),
-        new("music3", 124, 65, Major, [0, 5, 1, 4, 0, 5, 1, 4], Lead.Mellow, Drums.Light, 37),
-        new("music4", 150, 62, Major, [0, 3, 4, 3, 0, 3, 4, 4], Lead.Thin, Drums.Full, 41),
-        new("secret", 112, 57, Minor, [0, 5, 2, 6, 0, 5, 3, 4], Lead.Eerie, Drums.Sparse, 53),
-        new("farm", 118, 60, Major, [0, 3, 0, 4, 0, 3, 4, 0], Lead.Flute, Drums.Shaker, 67, Swing: true),
+        new(Sounds.RunMusic[0], 132, 60, Major, [0, 4, 5, 3, 0, 4, 5, 3], Lead.Pulse, Drums.Full, 11),
+        new(Sounds.RunMusic[1], 140, 55, Major, [5, 3, 0, 4, 5, 3, 0, 4], Lead.Square, Drums.Drive, 23),
+        new(Sounds.RunMusic[2], 124, 65, Major, [0, 5, 1, 4, 0, 5, 1, 4], Lead.Mellow, Drums.Light, 37),
+        new(Sounds.RunMusic[3], 150, 62, Major, [0, 3, 4, 3, 0, 3, 4, 4], Lead.Thin, Drums.Full, 41),
+        new(Sounds.SecretMusic, 112, 57, Minor, [0, 5, 2, 6, 0, 5, 3, 4], Lead.Eerie, Drums.Sparse, 53),
+        new(Sounds.FarmMusic[0], 118, 60, Major, [0, 3, 0, 4, 0, 3, 4, 0], Lead.Flute, Drums.Shaker, 67, Swing: true),
     ];
 
     const int Bars = 8, Eighths = 8;

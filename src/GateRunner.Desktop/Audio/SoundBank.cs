@@ -49,14 +49,20 @@ public sealed unsafe class SoundBank : IDisposable
         QuietAlsa();
         Raylib.InitAudioDevice();
         DeviceReady = Raylib.IsAudioDeviceReady();
-        if (!DeviceReady)
+        if (!DeviceReady) _log.Info("audio: no output device; the game runs silent");
+        // Without a device the clips are still known by name and length, so the game's
+        // sources run their course as they would with sound.
+        foreach (var (name, pcm) in SoundEffects.All())
         {
-            _log.Info("audio: no output device; the game runs silent");
-            return;
+            if (DeviceReady) AddEffect(name, pcm);
+            else Register(new Clip { Name = name, Seconds = pcm.Length / (float)Synth.Rate });
         }
-        foreach (var (name, pcm) in SoundEffects.All()) AddEffect(name, pcm);
         foreach (var design in MusicLoops.Designs)
-            Register(new Clip { Name = design.Name, IsMusic = true, Seconds = MusicLoops.Seconds(design), Composing = Task.Run(() => MusicLoops.Render(design)) });
+            Register(new Clip
+            {
+                Name = design.Name, IsMusic = true, Seconds = MusicLoops.Seconds(design),
+                Composing = DeviceReady ? Task.Run(() => MusicLoops.Render(design)) : null,
+            });
     }
 
     public bool DeviceReady { get; }
@@ -168,6 +174,9 @@ public sealed unsafe class SoundBank : IDisposable
     public void PlayOneShot(string clip, float volume = 1f) => Play(clip, volume);
 
     public bool IsPlaying(int handle) => Find(handle) is int v && !_voices[v].Paused;
+
+    /// The voice still holds its clip (playing, paused or waiting for its music).
+    public bool IsAlive(int handle) => Find(handle) is not null;
 
     public void Stop(int handle)
     {

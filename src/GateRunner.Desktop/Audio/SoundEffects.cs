@@ -1,22 +1,23 @@
+using GateRunner.Scenes.Art;
 using static GateRunner.Desktop.Audio.Synth;
 
 namespace GateRunner.Desktop.Audio;
 
-/// The game's sound effects, made at start-up: short, round and bright, nothing harsh.
+/// The game's sound effects under its clip names, made at start-up: short, round and bright, nothing harsh.
 public static class SoundEffects
 {
     public static IEnumerable<(string Name, float[] Pcm)> All()
     {
-        yield return ("pickup", Pickup());
-        yield return ("gem", Gem());
-        yield return ("gateUp", GateUp());
-        yield return ("gateDown", GateDown());
-        yield return ("hit", Hit());
-        yield return ("step", Step());
-        yield return ("win", Win());
-        yield return ("lose", Lose());
-        yield return ("button", Button());
-        yield return ("whoosh", Whoosh());
+        yield return (Sounds.Pickup, Pickup());
+        yield return (Sounds.Gem, Gem());
+        yield return (Sounds.GateUp, GateUp());
+        yield return (Sounds.GateDown, GateDown());
+        yield return (Sounds.Hit, Hit());
+        yield return (Sounds.Step, Step());
+        yield return (Sounds.Win, Win());
+        yield return (Sounds.Lose, Lose());
+        yield return (Sounds.Button, Button());
+        yield return (Sounds.Whoosh, Whoosh());
     }
 
     static Track New(float seconds) => new((int)(seconds * Rate), wrap: false);

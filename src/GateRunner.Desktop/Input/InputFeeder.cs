@@ -1,23 +1,46 @@
+using System.Numerics;
+using GateRunner.Platform.Input;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Desktop.Input;
 
 /// The one seam where the window's input enters the world, once per frame before
-/// <see cref="World.Step"/>: the pointer (canvas units) drives the UI's pointer and the
-/// on-screen joystick's drag, arrows/WASD the joystick's axes, typed text and editing keys
-/// the focused input field, Escape the game's pause.
+/// <see cref="World.Step"/>: the window size, the pointer in canvas units (Y up, as the UI
+/// model reads it) with the mouse buttons and wheel, every key the game reads (arrows and
+/// WASD steer the joystick, Escape is the game's pause key), the editing keys' repeat and
+/// typed text for the focused field. Losing the focus lets go of everything held.
 public sealed class InputFeeder
 {
-    /// The frame most recently fed; the host's own overlays read it too.
-    public HostInputFrame? Last { get; private set; }
+    bool _focused = true;
 
-    /// Called when Escape goes down; the game's pause hangs here.
-    public Action? Pause { get; set; }
-
-    public void Feed(World world, HostInputFrame frame)
+    public void Feed(World world, HostInputFrame f)
     {
-        _ = world;   // the world's input model plugs in here
-        Last = frame;
-        if (frame.PausePressed) Pause?.Invoke();
+        var input = world.Input;
+        input.SetScreenSize(f.WindowWidth, f.WindowHeight);
+        if (!f.Focused)
+        {
+            if (_focused) input.ReleaseAll();
+            _focused = false;
+            return;
+        }
+        _focused = true;
+
+        input.SetPointer(new Vector2(f.Pointer.X, GameViewport.CanvasHeight - f.Pointer.Y));
+        // A click quicker than a frame still arrives as a press and a release.
+        if (f.PointerPressed && !f.PointerDown) input.SetMouseButton(0, true);
+        input.SetMouseButton(0, f.PointerDown);
+        input.SetMouseButton(1, f.RightDown);
+        input.SetMouseButton(2, f.MiddleDown);
+        if (f.Wheel != 0) input.AddScroll(f.Wheel);
+
+        for (int i = 1; i < HostInputFrame.KeyCount; i++)
+        {
+            var key = (Key)i;
+            bool down = f.IsDown(key);
+            if (f.WasPressed(key) && !down) input.SetKey(key, true);
+            input.SetKey(key, down);
+        }
+        foreach (var key in f.Repeats) input.RepeatKey(key);
+        foreach (char c in f.Typed) input.AddText(c);
     }
 }

@@ -41,16 +41,16 @@ public sealed unsafe class MeshBatch : IDisposable
     /// Triangles drawn since the counter was last reset.
     public int Triangles { get; set; }
 
-    /// Appends one shape: local geometry placed by the game's left-handed transform, mirrored
-    /// into Raylib's world. <paramref name="inside"/> keeps the inner faces instead (an
-    /// outline hull), drawn unlit.
-    public void Add(ShapeMesh shape, in Matrix4x4 world, Quaternion rotation, Vector3 scale, Color colour, bool inside = false)
+    /// Appends one shape placed by the game's left-handed transform (scaled, turned, moved),
+    /// mirrored into Raylib's world. <paramref name="inside"/> keeps the inner faces instead
+    /// (an outline hull), drawn unlit.
+    public void Add(ShapeMesh shape, Vector3 position, Quaternion rotation, Vector3 scale, Color colour, bool inside = false)
     {
         int nv = shape.Positions.Length, ni = shape.Indices.Length;
         if (nv > VertexCapacity || ni > IndexCapacity) return;
         if (_vertices + nv > VertexCapacity || _indices + ni > IndexCapacity) Flush();
 
-        Bake(shape, world, rotation, scale, inside,
+        Bake(shape, position, rotation, scale, inside,
             new Span<Vector3>(_mesh.Vertices + _vertices * 3, nv),
             new Span<Vector3>(_mesh.Normals + _vertices * 3, nv),
             new Span<ushort>(_mesh.Indices + _indices, ni),
@@ -63,15 +63,29 @@ public sealed unsafe class MeshBatch : IDisposable
 
     /// Places a shape's vertices in Raylib's world (positions, unit normals or zero for a
     /// hull) and writes its triangles, offset by <paramref name="first"/>, wound so that the
-    /// faces meant to be seen are counter-clockwise there.
-    public static void Bake(ShapeMesh shape, in Matrix4x4 world, Quaternion rotation, Vector3 scale, bool inside,
+    /// faces meant to be seen are counter-clockwise there. A capsule fills its box: its ends
+    /// stay round (radius half its mean width, at most half its height) and the band between
+    /// them takes the rest of the height.
+    public static void Bake(ShapeMesh shape, Vector3 position, Quaternion rotation, Vector3 scale, bool inside,
         Span<Vector3> positions, Span<Vector3> normals, Span<ushort> indices, ushort first)
     {
         int nv = shape.Positions.Length, ni = shape.Indices.Length;
-        var inv = new Vector3(SafeInverse(scale.X), SafeInverse(scale.Y), SafeInverse(scale.Z));
+        var sides = shape.CapSide;
+        var stretch = scale;
+        float shift = 0;
+        if (sides is not null)
+        {
+            float halfHeight = MathF.Abs(scale.Y) / 2;
+            float end = MathF.Min((MathF.Abs(scale.X) + MathF.Abs(scale.Z)) / 4, halfHeight);
+            stretch.Y = 2 * end * MathF.Sign(scale.Y);
+            shift = (halfHeight - end) * MathF.Sign(scale.Y);
+        }
+        var inv = new Vector3(SafeInverse(stretch.X), SafeInverse(stretch.Y), SafeInverse(stretch.Z));
         for (int i = 0; i < nv; i++)
         {
-            positions[i] = Handedness.ToRaylib(Vector3.Transform(shape.Positions[i], world));
+            var local = shape.Positions[i] * stretch;
+            if (sides is not null) local.Y += sides[i] * shift;
+            positions[i] = Handedness.ToRaylib(Vector3.Transform(local, rotation) + position);
             if (inside)
             {
                 normals[i] = Vector3.Zero;

@@ -3,10 +3,11 @@ using Raylib_cs;
 
 namespace GateRunner.Desktop.Rendering;
 
-/// Primitive shapes, in their local units: Cube 1×1×1; Sphere diameter 1; Cylinder and
-/// Capsule diameter 1, height 2 along Y; Cone base diameter 1 at y = −0.5, tip at y = +0.5;
-/// Plane 10×10 in XZ facing +Y; Quad 1×1 in XY facing −Z (towards a camera looking +Z).
-/// All centred on the origin. Plane and Quad are one-sided.
+/// Primitive shapes, each filling the unit box centred on the origin, so a shape's scale is
+/// the size of its box: Cube; Sphere; Cylinder along Y; Capsule along Y (round ends, see
+/// <see cref="MeshBatch.Bake"/>); Cone with its base at y = −0.5 and tip at y = +0.5; Plane
+/// in XZ facing +Y; Quad in XY facing −Z (towards a camera looking +Z). Plane and Quad are
+/// one-sided.
 public enum ShapeKind : byte { Cube, Sphere, Cylinder, Capsule, Cone, Plane, Quad }
 
 /// The camera of the frame, in the game's left-handed world. Field of view is vertical, in degrees.
@@ -59,6 +60,10 @@ public struct ShapeItem
 
     /// A dark rim around the silhouette, cartoon style.
     public bool Outline;
+    public Color OutlineColour;
+
+    /// Rim thickness in world units; 0 lets the renderer pick a few pixels.
+    public float OutlineWidth;
 }
 
 /// Text standing in the world and always facing the camera. <see cref="Height"/> is the
@@ -70,6 +75,10 @@ public struct LabelItem
     public float Height;
     public Color Colour, OutlineColour;
     public bool Bold;
+
+    /// Zero for a label that turns to face the camera; else the directions (game world)
+    /// of its text's right and up, for a label fixed to its object.
+    public Vector3 Right, Up;
 }
 
 /// A round, camera-facing bit of a particle effect; <see cref="Size"/> is its diameter in world units.
@@ -110,20 +119,31 @@ public sealed class SceneDrawList
         Lighting = LightingItem.Default;
     }
 
-    public void Shape(ShapeKind kind, Vector3 position, Quaternion rotation, Vector3 scale, Color colour, bool outline = false)
+    /// Adds a shape; an outline colour with no alpha means a dark shade of the shape's own.
+    public void Shape(ShapeKind kind, Vector3 position, Quaternion rotation, Vector3 scale, Color colour, bool outline = false,
+        Color outlineColour = default, float outlineWidth = 0)
     {
         if (ShapeCount == _shapes.Length) Array.Resize(ref _shapes, _shapes.Length * 2);
-        _shapes[ShapeCount++] = new ShapeItem { Kind = kind, Position = position, Rotation = rotation, Scale = scale, Colour = colour, Outline = outline };
+        _shapes[ShapeCount++] = new ShapeItem
+        {
+            Kind = kind, Position = position, Rotation = rotation, Scale = scale, Colour = colour,
+            Outline = outline, OutlineColour = outlineColour, OutlineWidth = outlineWidth,
+        };
     }
 
     public void Shape(ShapeKind kind, Vector3 position, Vector3 scale, Color colour, bool outline = false) =>
         Shape(kind, position, Quaternion.Identity, scale, colour, outline);
 
-    public void Label(Vector3 position, string text, float height, Color colour, Color outline, bool bold = true)
+    public void Label(Vector3 position, string text, float height, Color colour, Color outline, bool bold = true,
+        Vector3 right = default, Vector3 up = default)
     {
         if (string.IsNullOrEmpty(text)) return;
         if (LabelCount == _labels.Length) Array.Resize(ref _labels, _labels.Length * 2);
-        _labels[LabelCount++] = new LabelItem { Position = position, Text = text, Height = height, Colour = colour, OutlineColour = outline, Bold = bold };
+        _labels[LabelCount++] = new LabelItem
+        {
+            Position = position, Text = text, Height = height, Colour = colour, OutlineColour = outline, Bold = bold,
+            Right = right, Up = up,
+        };
     }
 
     public void Particle(Vector3 position, Color colour, float size)

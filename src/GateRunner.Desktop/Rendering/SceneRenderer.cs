@@ -36,6 +36,10 @@ public sealed class SceneRenderer : IDisposable
         _batch = new MeshBatch(_shader.Shader);
     }
 
+    /// 0 low (no outlines, coarser round shapes, half the particles), 1 medium (coarser
+    /// round shapes), 2 high.
+    public int Quality { get; set; } = 2;
+
     public int DrawnShapes { get; private set; }
     public int CulledShapes { get; private set; }
     public int MeshDrawCalls => _batch.DrawCalls;
@@ -51,6 +55,8 @@ public sealed class SceneRenderer : IDisposable
         // Past the end of the fog everything is fog colour: nothing there to draw.
         ref readonly var light = ref scene.Lighting;
         _cullFar = light.FogEnd > light.FogStart && light.FogEnd > 0 ? MathF.Min(_far, light.FogEnd) : _far;
+        // A far plane no further than the fog keeps the depth buffer's precision for what shows.
+        _far = MathF.Min(_far, _cullFar * 1.05f + 1f);
 
         var fog = scene.Sky.Enabled ? scene.Sky.Horizon : cam.Clear;
         DrawBackground(scene, vp);
@@ -161,20 +167,27 @@ public sealed class SceneRenderer : IDisposable
 
     void AddShape(in ShapeItem s, float depth, float pixels, bool outline = true)
     {
-        var mesh = ShapeMeshes.Get(s.Kind, pixels < CoarseBelowPixels ? 2 : pixels < MediumBelowPixels ? 1 : 0);
+        // Lower quality steps down to the coarser meshes sooner.
+        float lod = Quality >= 2 ? 1f : Quality == 1 ? 1.6f : 2.4f;
+        var mesh = ShapeMeshes.Get(s.Kind, pixels < CoarseBelowPixels * lod ? 2 : pixels < MediumBelowPixels * lod ? 1 : 0);
         var rot = s.Rotation.LengthSquared() > 1e-8f ? Quaternion.Normalize(s.Rotation) : Quaternion.Identity;
-        var world = Matrix4x4.CreateScale(s.Scale) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(s.Position);
-        _batch.Add(mesh, world, rot, s.Scale, s.Colour);
-        if (!outline || !s.Outline || pixels < OutlineMinPixels || s.Kind is ShapeKind.Plane or ShapeKind.Quad) return;
+        _batch.Add(mesh, s.Position, rot, s.Scale, s.Colour);
+        if (!outline || !s.Outline || Quality == 0 || pixels < OutlineMinPixels || s.Kind is ShapeKind.Plane or ShapeKind.Quad) return;
 
-        // An inverted hull a few pixels bigger all round, in a dark shade of the colour.
+        // An inverted hull a little bigger all round: the shape's own width in the world,
+        // held to between one and a few pixels so it reads near and far alike.
         var h = mesh.HalfExtents;
         float smallest = MathF.Min(MathF.Abs(s.Scale.X) * h.X, MathF.Min(MathF.Abs(s.Scale.Y) * h.Y, MathF.Abs(s.Scale.Z) * h.Z));
-        float t = MathF.Min(OutlinePixels * _pictureScale * MathF.Max(depth, _near) / _pixelsPerUnitAtOne, smallest * 0.35f);
+        float worldPerPixel = _pictureScale * MathF.Max(depth, _near) / _pixelsPerUnitAtOne;
+        float t = s.OutlineWidth > 0
+            ? Math.Clamp(s.OutlineWidth, 1.2f * worldPerPixel, OutlinePixels * 1.5f * worldPerPixel)
+            : OutlinePixels * worldPerPixel;
+        t = MathF.Min(t, smallest * 0.35f);
         var grown = new Vector3(Grow(s.Scale.X, t, h.X), Grow(s.Scale.Y, t, h.Y), Grow(s.Scale.Z, t, h.Z));
-        var hull = Matrix4x4.CreateScale(grown) * Matrix4x4.CreateFromQuaternion(rot) * Matrix4x4.CreateTranslation(s.Position);
-        var ink = new Color((byte)(s.Colour.R * 0.22f), (byte)(s.Colour.G * 0.2f), (byte)(s.Colour.B * 0.26f), (byte)255);
-        _batch.Add(mesh, hull, rot, grown, ink, inside: true);
+        var ink = s.OutlineColour.A > 0
+            ? new Color(s.OutlineColour.R, s.OutlineColour.G, s.OutlineColour.B, (byte)255)
+            : new Color((byte)(s.Colour.R * 0.22f), (byte)(s.Colour.G * 0.2f), (byte)(s.Colour.B * 0.26f), (byte)255);
+        _batch.Add(mesh, s.Position, rot, grown, ink, inside: true);
     }
 
     static float Grow(float scale, float t, float half)
@@ -261,8 +274,11 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.SetTexture(_atlas.Texture.Id);
         var disc = _atlas.DiscRect;
-        foreach (ref readonly var p in scene.Particles)
+        var particles = scene.Particles;
+        int stride = Quality == 0 ? 2 : 1;
+        for (int i = 0; i < particles.Length; i += stride)
         {
+            ref readonly var p = ref particles[i];
             var c = Handedness.ToRaylib(p.Position);
             var h = p.Size / 2;
             BillboardQuad(c - right * h + up * h, right * p.Size, up * p.Size, disc.X / tw, disc.Y / th, (disc.X + disc.Width) / tw, (disc.Y + disc.Height) / th, p.Colour);
@@ -306,6 +322,13 @@ public sealed class SceneRenderer : IDisposable
             float unitsPerPixel = depth / _pixelsPerUnitAtOne;
             // Nudge towards the camera so a label on a panel never fights with it.
             var centre = Handedness.ToRaylib(l.Position - _fwd * MathF.Min(0.08f, l.Height * 0.1f));
+            var labelRight = right;
+            var labelUp = up;
+            if (l.Right.LengthSquared() > 1e-8f && l.Up.LengthSquared() > 1e-8f)
+            {
+                labelRight = Handedness.ToRaylib(Vector3.Normalize(l.Right));
+                labelUp = Handedness.ToRaylib(Vector3.Normalize(l.Up));
+            }
             int lines = TextLayout.Layout(face, l.Text, l.Height, 0, false, _lines);
             float lineH = face.LineHeight * l.Height;
             float top = lines * lineH / 2;
@@ -318,9 +341,9 @@ public sealed class SceneRenderer : IDisposable
                 for (int dir = 0; dir < outlineDirs; dir++)
                 {
                     float a = dir * MathF.Tau / outlineDirs;
-                    LabelGlyphs(l, face, level, lines, lineH, top, centre, right, up, MathF.Cos(a) * outline, MathF.Sin(a) * outline, l.OutlineColour, tw, th);
+                    LabelGlyphs(l, face, level, lines, lineH, top, centre, labelRight, labelUp, MathF.Cos(a) * outline, MathF.Sin(a) * outline, l.OutlineColour, tw, th);
                 }
-            LabelGlyphs(l, face, level, lines, lineH, top, centre, right, up, 0, 0, l.Colour, tw, th);
+            LabelGlyphs(l, face, level, lines, lineH, top, centre, labelRight, labelUp, 0, 0, l.Colour, tw, th);
             Rlgl.End();
         }
     }

@@ -13,6 +13,11 @@ public sealed class ShapeMesh
 
     /// Half the size of the local bounding box.
     public required Vector3 HalfExtents;
+
+    /// Capsules only: which end cap each vertex belongs to (+1 top, −1 bottom). Their
+    /// positions are then points of a sphere of diameter 1 that the placement stretches to
+    /// the shape's box, keeping the ends round (see <see cref="MeshBatch.Bake"/>).
+    public sbyte[]? CapSide;
 }
 
 /// Three levels of detail per shape: round shapes that cover fewer pixels use coarser
@@ -34,7 +39,7 @@ public static class ShapeMeshes
         list[(int)ShapeKind.Cylinder] = Cylinder(slices);
         list[(int)ShapeKind.Capsule] = Capsule(slices, rings / 2);
         list[(int)ShapeKind.Cone] = Cone(slices);
-        list[(int)ShapeKind.Plane] = Flat(new Vector3(0, 1, 0), new Vector3(5, 0, 5));
+        list[(int)ShapeKind.Plane] = Flat(new Vector3(0, 1, 0), new Vector3(0.5f, 0, 0.5f));
         list[(int)ShapeKind.Quad] = Flat(new Vector3(0, 0, -1), new Vector3(0.5f, 0.5f, 0));
         return list;
     }
@@ -67,7 +72,13 @@ public static class ShapeMeshes
             Tri(a, c, d);
         }
 
-        public ShapeMesh Done(Vector3 half) => new() { Positions = P.ToArray(), Normals = N.ToArray(), Indices = I.ToArray(), HalfExtents = half };
+        public readonly List<sbyte> Side = new();
+
+        public ShapeMesh Done(Vector3 half) => new()
+        {
+            Positions = P.ToArray(), Normals = N.ToArray(), Indices = I.ToArray(), HalfExtents = half,
+            CapSide = Side.Count == P.Count ? Side.ToArray() : null,
+        };
     }
 
     static ShapeMesh Cube()
@@ -109,27 +120,32 @@ public static class ShapeMeshes
 
     static ShapeMesh Capsule(int slices, int half)
     {
-        // Two hemispheres of radius 0.5 whose centres sit at y = ±0.5, joined by a band.
+        // Two hemispheres of a sphere of diameter 1, each vertex tagged with its end; the
+        // band between the ends is the quads joining the two equator rows.
         var b = new Builder();
         var rows = new List<int[]>();
         for (int hemi = 0; hemi < 2; hemi++)
             for (int i = 0; i <= half; i++)
             {
                 float theta = MathF.PI / 2 * (hemi + i / (float)half);
-                float yc = hemi == 0 ? 0.5f : -0.5f;
                 var row = new int[slices + 1];
                 for (int j = 0; j <= slices; j++)
                 {
                     float phi = MathF.Tau * j / slices;
                     var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                    row[j] = b.Vertex(n * 0.5f + new Vector3(0, yc, 0), n);
+                    row[j] = b.Vertex(n * 0.5f, n);
+                    b.Side.Add(hemi == 0 ? (sbyte)1 : (sbyte)-1);
                 }
                 rows.Add(row);
             }
+        // Winding is settled on the stretched shape (a unit capsule 1 tall is a sphere, whose
+        // band would have no area): lift the ends apart while the triangles are made.
+        for (int v = 0; v < b.P.Count; v++) b.P[v] += new Vector3(0, b.Side[v] * 0.5f, 0);
         for (int r = 0; r + 1 < rows.Count; r++)
             for (int j = 0; j < slices; j++)
                 b.QuadFace(rows[r][j], rows[r + 1][j], rows[r + 1][j + 1], rows[r][j + 1]);
-        return b.Done(new Vector3(0.5f, 1f, 0.5f));
+        for (int v = 0; v < b.P.Count; v++) b.P[v] -= new Vector3(0, b.Side[v] * 0.5f, 0);
+        return b.Done(new Vector3(0.5f));
     }
 
     static ShapeMesh Cylinder(int slices)
@@ -140,13 +156,14 @@ public static class ShapeMeshes
             float a0 = MathF.Tau * j / slices, a1 = MathF.Tau * (j + 1) / slices;
             var n0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
             var n1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
-            int p0 = b.Vertex(n0 * 0.5f + Vector3.UnitY, n0), p1 = b.Vertex(n1 * 0.5f + Vector3.UnitY, n1);
-            int q0 = b.Vertex(n0 * 0.5f - Vector3.UnitY, n0), q1 = b.Vertex(n1 * 0.5f - Vector3.UnitY, n1);
+            var up = Vector3.UnitY * 0.5f;
+            int p0 = b.Vertex(n0 * 0.5f + up, n0), p1 = b.Vertex(n1 * 0.5f + up, n1);
+            int q0 = b.Vertex(n0 * 0.5f - up, n0), q1 = b.Vertex(n1 * 0.5f - up, n1);
             b.QuadFace(p0, q0, q1, p1);
         }
-        Cap(b, 1f, Vector3.UnitY, slices);
-        Cap(b, -1f, -Vector3.UnitY, slices);
-        return b.Done(new Vector3(0.5f, 1f, 0.5f));
+        Cap(b, 0.5f, Vector3.UnitY, slices);
+        Cap(b, -0.5f, -Vector3.UnitY, slices);
+        return b.Done(new Vector3(0.5f));
     }
 
     static void Cap(Builder b, float y, Vector3 n, int slices)

@@ -60,6 +60,9 @@ public sealed unsafe class Draw2D : IDisposable
     float* _pos;
     float* _uv;
     byte* _col;
+    bool _turned;
+    float _cos = 1, _sin;
+    Vector2 _pivot;
 
     public Draw2D(FontAtlas atlas)
     {
@@ -124,8 +127,25 @@ public sealed unsafe class Draw2D : IDisposable
 
     void V(Vector2 p, Color c) => V(p.X, p.Y, Flat, Flat, c);
 
+    /// Turns everything added from now on <paramref name="radiansClockwise"/> about
+    /// <paramref name="pivot"/> (window pixels); 0 stops turning.
+    public void SetRotation(float radiansClockwise, Vector2 pivot)
+    {
+        _turned = radiansClockwise != 0;
+        _cos = MathF.Cos(radiansClockwise);
+        _sin = MathF.Sin(radiansClockwise);
+        _pivot = pivot;
+    }
+
     void V(float x, float y, float u, float v, Color c)
     {
+        if (_turned)
+        {
+            // y grows downwards, so the usual turn formula goes clockwise on screen.
+            float dx = x - _pivot.X, dy = y - _pivot.Y;
+            x = _pivot.X + dx * _cos - dy * _sin;
+            y = _pivot.Y + dx * _sin + dy * _cos;
+        }
         _pos[0] = x; _pos[1] = y; _pos[2] = 0;
         _uv[0] = u; _uv[1] = v;
         _col[0] = c.R; _col[1] = c.G; _col[2] = c.B; _col[3] = c.A;

@@ -131,6 +131,8 @@ public sealed class IconPainter(Draw2D d)
             case IconKind.MusicNote: MusicNote(); break;
             case IconKind.Speaker: Speaker(); ArcStroke(0.5f, 0.5f, 0.2f, 0.07f, -42, 42, Shade.Base); ArcStroke(0.5f, 0.5f, 0.35f, 0.07f, -45, 45, Shade.Base); break;
             case IconKind.SpeakerMuted: Speaker(); Stroke(0.64f, 0.36f, 0.9f, 0.64f, 0.08f, Shade.Base); Stroke(0.9f, 0.36f, 0.64f, 0.64f, 0.08f, Shade.Base); break;
+            case IconKind.MusicMuted: MusicNote(); Stroke(0.14f, 0.14f, 0.86f, 0.86f, 0.09f, Shade.Base); break;
+            case IconKind.Offline: Offline(); break;
         }
     }
 
@@ -252,6 +254,16 @@ public sealed class IconPainter(Draw2D d)
         if (_ink) return;
         Circle(0.25f, 0.72f, 0.04f, Shade.Shine);
         Circle(0.69f, 0.64f, 0.04f, Shade.Shine);
+    }
+
+    void Offline()
+    {
+        // The wireless fan (arcs over a dot) struck through.
+        ArcStroke(0.5f, 0.78f, 0.16f, 0.08f, 225, 315, Shade.Base);
+        ArcStroke(0.5f, 0.78f, 0.34f, 0.08f, 225, 315, Shade.Base);
+        ArcStroke(0.5f, 0.78f, 0.52f, 0.08f, 228, 312, Shade.Base);
+        Circle(0.5f, 0.78f, 0.07f, Shade.Base);
+        Stroke(0.16f, 0.14f, 0.84f, 0.86f, 0.09f, Shade.Base);
     }
 
     void Speaker()

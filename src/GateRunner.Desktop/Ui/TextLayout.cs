@@ -14,6 +14,23 @@ public static class TextLayout
         return w * em;
     }
 
+    /// Width of the widest word (a run between spaces and line breaks).
+    public static float LongestWord(FontFace face, string text, float em)
+    {
+        float longest = 0, word = 0;
+        foreach (char c in text)
+        {
+            if (c is ' ' or '\n')
+            {
+                word = 0;
+                continue;
+            }
+            word += face.Advance(c);
+            longest = MathF.Max(longest, word);
+        }
+        return longest * em;
+    }
+
     /// Fills <paramref name="lines"/> and returns how many there are (never more than it holds).
     public static int Layout(FontFace face, string text, float em, float maxWidth, bool wrap, Span<TextLine> lines)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Raylib_cs;
 
 namespace GateRunner.Desktop.Ui;
@@ -16,7 +17,7 @@ public enum TextAlign : byte { TopLeft, Top, TopRight, Left, Center, Right, Bott
 public enum IconKind : byte
 {
     Banana, Gem, Coin, Trophy, Lock, Star, Gear, ArrowLeft, ArrowRight, ArrowUp, ArrowDown,
-    Play, Pause, Close, MusicNote, Speaker, SpeakerMuted,
+    Play, Pause, Close, MusicNote, Speaker, SpeakerMuted, MusicMuted, Offline,
 }
 
 /// Extra looks of a rectangle: a darker lip below (a raised button), a glossy highlight on
@@ -39,6 +40,9 @@ public struct TextStyle
 
     /// Line distance as a multiple of the font's own; 0 means 1.
     public float LineSpacing;
+
+    /// Shrinks the text (never grows it) until it fits its rectangle.
+    public bool Fit;
 
     public TextStyle(float size, Color colour, TextAlign align = TextAlign.Center, bool bold = true)
     {
@@ -66,6 +70,10 @@ public struct UiItem
     public string? Text;
     public TextStyle TextStyle;
     public int Caret;
+
+    /// Degrees clockwise on screen about <see cref="Pivot"/> (canvas units, y down).
+    public float Rotation;
+    public Vector2 Pivot;
 }
 
 /// One frame's UI as plain data in canvas units (1080×1920, y down from the top left),
@@ -73,6 +81,8 @@ public struct UiItem
 public sealed class UiDrawList
 {
     UiItem[] _items = new UiItem[256];
+    float _rotation;
+    Vector2 _pivot;
 
     public int Count { get; private set; }
 
@@ -82,6 +92,15 @@ public sealed class UiDrawList
     {
         Array.Clear(_items, 0, Count);
         Count = 0;
+        _rotation = 0;
+    }
+
+    /// Items added from now on are turned <paramref name="degreesClockwise"/> about
+    /// <paramref name="pivot"/>; 0 stops turning them.
+    public void Rotate(float degreesClockwise, Vector2 pivot)
+    {
+        _rotation = degreesClockwise;
+        _pivot = pivot;
     }
 
     ref UiItem Add(UiItemKind kind, Rectangle rect)
@@ -92,6 +111,8 @@ public sealed class UiDrawList
         item.Kind = kind;
         item.Rect = rect;
         item.Caret = -1;
+        item.Rotation = _rotation;
+        item.Pivot = _pivot;
         return ref item;
     }
 
@@ -128,8 +149,8 @@ public sealed class UiDrawList
         i.Colour = colour;
     }
 
-    /// Text laid out in <paramref name="rect"/>; <paramref name="caret"/> ≥ 0 draws a blinking
-    /// caret before that character (the length of the text puts it at the end).
+    /// Text laid out in <paramref name="rect"/>; <paramref name="caret"/> ≥ 0 draws a caret
+    /// before that character (the length of the text puts it at the end).
     public void Text(Rectangle rect, string text, in TextStyle style, int caret = -1)
     {
         ref var i = ref Add(UiItemKind.Text, rect);

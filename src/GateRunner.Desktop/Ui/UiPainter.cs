@@ -27,9 +27,6 @@ public sealed class UiPainter : IDisposable
 
     public void Dispose() => _d.Dispose();
 
-    /// Seconds on the painter's clock; the caret blinks by it.
-    public double Time { get; set; }
-
     public void Draw(UiDrawList list, GameViewport vp)
     {
         _vp = vp;
@@ -37,8 +34,14 @@ public sealed class UiPainter : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         _d.Begin();
+        bool turned = false;
         foreach (ref readonly var item in list.Items)
         {
+            if (item.Rotation != 0 || turned)
+            {
+                turned = item.Rotation != 0;
+                _d.SetRotation(item.Rotation * MathF.PI / 180, vp.CanvasToScreen(item.Pivot));
+            }
             switch (item.Kind)
             {
                 case UiItemKind.Rect: PaintRect(item); break;
@@ -49,6 +52,7 @@ public sealed class UiPainter : IDisposable
             }
         }
         while (_clipDepth > 0) PopClip();
+        if (turned) _d.SetRotation(0, default);
         _d.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
@@ -196,13 +200,22 @@ public sealed class UiPainter : IDisposable
         float em = style.Size * _vp.Scale;
         if (em < 1) return;
         var face = _atlas.Face(style.Bold);
+        // Wrapped text goes down a size or two before it cuts a word in half.
+        if (style.Wrap && r.Width > 0 && TextLayout.LongestWord(face, text, em) is var word && word > r.Width)
+            em *= MathF.Max(0.6f, r.Width / word);
         float spacing = style.LineSpacing > 0 ? style.LineSpacing : 1f;
         float lineH = face.LineHeight * em * spacing;
         int n = TextLayout.Layout(face, text, em, r.Width, style.Wrap, _lines);
+        for (int tries = 0; style.Fit && tries < 24 && em > 4 && !Fits(n, lineH, r); tries++)
+        {
+            em *= 0.92f;
+            lineH = face.LineHeight * em * spacing;
+            n = TextLayout.Layout(face, text, em, r.Width, style.Wrap, _lines);
+        }
         float blockH = n * lineH;
         int col = (int)style.Align % 3, row = (int)style.Align / 3;
         float top = row switch { 0 => r.Y, 1 => r.Y + (r.Height - blockH) / 2, _ => r.Y + r.Height - blockH };
-        float outline = style.OutlineWidth * _vp.Scale;
+        float outline = style.OutlineWidth * em / style.Size;   // shrinks with the text
         int level = face.PickLevel(em);
 
         if (outline > 0.3f && style.Outline.A > 0)
@@ -216,8 +229,16 @@ public sealed class UiPainter : IDisposable
         }
         DrawLines(face, level, text, n, r, col, top, lineH, em, 0, 0, style.Colour);
 
-        if (item.Caret >= 0 && (Time % 1.06) < 0.53)
+        if (item.Caret >= 0)
             DrawCaret(face, text, n, r, col, top, lineH, em, Math.Min(item.Caret, text.Length), style.Colour);
+    }
+
+    bool Fits(int lines, float lineH, Rectangle r)
+    {
+        if (lines * lineH > r.Height + 0.5f) return false;
+        for (int i = 0; i < lines; i++)
+            if (_lines[i].Width > r.Width + 0.5f) return false;
+        return true;
     }
 
     float LineX(Rectangle r, int col, float width) => col switch
