@@ -33,6 +33,8 @@ public static class SpriteIcons
         [Icons.SpeakerMuted] = (IconKind.SpeakerMuted, Plain),
         [Icons.MusicMuted] = (IconKind.MusicMuted, Plain),
         [Icons.Offline] = (IconKind.Offline, Plain),
+        [Icons.Fist] = (IconKind.Fist, new Color(255, 183, 77, 255)),
+        [Icons.Shield] = (IconKind.Shield, new Color(80, 160, 255, 255)),
     };
 
     /// The icon for a sprite name, and its colour under a white tint; false for a name

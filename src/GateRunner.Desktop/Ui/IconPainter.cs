@@ -133,6 +133,8 @@ public sealed class IconPainter(Draw2D d)
             case IconKind.SpeakerMuted: Speaker(); Stroke(0.64f, 0.36f, 0.9f, 0.64f, 0.08f, Shade.Base); Stroke(0.9f, 0.36f, 0.64f, 0.64f, 0.08f, Shade.Base); break;
             case IconKind.MusicMuted: MusicNote(); Stroke(0.14f, 0.14f, 0.86f, 0.86f, 0.09f, Shade.Base); break;
             case IconKind.Offline: Offline(); break;
+            case IconKind.Fist: Fist(); break;
+            case IconKind.Shield: Shield(); break;
         }
     }
 
@@ -264,6 +266,26 @@ public sealed class IconPainter(Draw2D d)
         ArcStroke(0.5f, 0.78f, 0.52f, 0.08f, 228, 312, Shade.Base);
         Circle(0.5f, 0.78f, 0.07f, Shade.Base);
         Stroke(0.16f, 0.14f, 0.84f, 0.86f, 0.09f, Shade.Base);
+    }
+
+    void Fist()
+    {
+        // Four knuckles over the back of the hand, the thumb folded across the front.
+        Box(0.18f, 0.34f, 0.82f, 0.84f, 0.12f, Shade.Base);
+        for (int i = 0; i < 4; i++) Circle(0.26f + i * 0.16f, 0.33f, 0.1f, Shade.Base);
+        if (_ink) return;
+        for (int i = 0; i < 3; i++) Stroke(0.34f + i * 0.16f, 0.26f, 0.34f + i * 0.16f, 0.48f, 0.03f, Shade.Dark);
+        Box(0.2f, 0.52f, 0.66f, 0.66f, 0.07f, Shade.Light);
+        Stroke(0.24f, 0.3f, 0.3f, 0.27f, 0.04f, Shade.Shine);
+    }
+
+    void Shield()
+    {
+        Poly(Shade.Base, new(0.5f, 0.08f), new(0.86f, 0.2f), new(0.8f, 0.6f), new(0.5f, 0.92f), new(0.2f, 0.6f), new(0.14f, 0.2f));
+        if (_ink) return;
+        Poly(Shade.Light, new(0.5f, 0.16f), new(0.5f, 0.82f), new(0.27f, 0.57f), new(0.22f, 0.25f));
+        Stroke(0.5f, 0.28f, 0.5f, 0.7f, 0.07f, Shade.Shine);
+        Stroke(0.32f, 0.42f, 0.68f, 0.42f, 0.07f, Shade.Shine);
     }
 
     void Speaker()
