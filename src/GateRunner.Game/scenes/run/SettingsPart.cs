@@ -60,7 +60,7 @@ public static class SettingsPart
         BuildThemes(window, managerObject, title.GetComponent<UiText>()!, volume, check);
 
         // The gear opens the panel and lists the display's sizes afresh each time.
-        var gear = IconButton(ctx.Menu, "SettingsButton", Place.TopLeft(30f, -30f, 150f, 150f), Palette.UiPanelLight, Icons.Gear);
+        var gear = IconButton(ctx.MenuPanel ?? ctx.Menu, "SettingsButton", Place.TopLeft(40f, -790f, 150f, 150f), Palette.UiPanelLight, Icons.Gear);
         var opener = gear.Add<SetActive>(s => s.Manager = panel);
         gear.OnClick(opener, s => s.Active()).OnClick(manager, m => m.PrepareResolutions());
     }
