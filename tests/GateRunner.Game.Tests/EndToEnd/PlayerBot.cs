@@ -1,0 +1,180 @@
+using GateRunner.Core.Track;
+using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Input;
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Physics;
+using GateRunner.Platform.Ui;
+
+namespace GateRunner.Game.Tests.EndToEnd;
+
+public enum LevelOutcome { Finished, Lost, TimedOut }
+
+/// A scripted player that plays from what it can see: it holds the stick forward, steers
+/// towards grow gates and pickups and away from shrink gates and hazards, taps in fights and
+/// collects at the result panel. It works only through the UI and the keys, as a player would.
+public sealed class PlayerBot(HeadlessHost host)
+{
+    const float Look = 14f;            // metres ahead the bot reads the track
+    const float Reach = 2.7f;          // how far sideways it may aim
+    const float PlayerHalfWidth = 0.3f;
+
+    readonly List<Behaviour> _seen = new();
+    int _nextScan;
+    bool _collected;
+
+    public int Taps { get; private set; }
+    public int FramesPlayed { get; private set; }
+
+    World World => host.World;
+    Scene Scene => World.Scenes.Active!;
+
+    /// Plays the loaded level until the next scene load after its result panel (finished),
+    /// the game-over panel (lost) or <paramref name="maxSeconds"/> of game time.
+    public LevelOutcome PlayLevel(double maxSeconds = 150)
+    {
+        var level = Scene;
+        _collected = false;
+        _nextScan = 0;
+        int limit = (int)(maxSeconds / HeadlessHost.FrameSeconds);
+        for (int frame = 0; frame < limit; frame++)
+        {
+            if (World.Scenes.Active != level) return _collected ? LevelOutcome.Finished : LevelOutcome.Lost;
+            if (Shows("GameOver"))
+            {
+                ReleaseKeys();
+                return LevelOutcome.Lost;
+            }
+            Act(frame);
+            host.Step();
+            FramesPlayed++;
+        }
+        ReleaseKeys();
+        return LevelOutcome.TimedOut;
+    }
+
+    /// After a loss: the game-over panel's retry, which plays the same level again.
+    public void Retry() => UiDriver.Click(World, "GameOver/Window/Retry");
+
+    void Act(int frame)
+    {
+        if (Shows("EnterYourName")) { UiDriver.Click(World, "EnterYourName/Window/Later"); return; }
+        if (Shows("YouDontHaveInternet")) { UiDriver.Click(World, "YouDontHaveInternet/Close"); return; }
+        if (Shows("Skip")) { UiDriver.Click(World, "Skip"); return; }
+        if (Shows("PausePanel")) { UiDriver.Click(World, "PausePanel/Resume"); return; }
+        if (Shows("FinalPanel"))
+        {
+            ReleaseKeys();
+            if (!_collected && Interactable("Collect"))
+            {
+                UiDriver.Click(World, "Collect");
+                _collected = true;
+            }
+            return;
+        }
+        if (Shows("StartPanel") && Shows("Play")) { UiDriver.Click(World, "Play"); return; }
+        if (Shows("Tap"))
+        {
+            ReleaseKeys();
+            if (frame % 12 == 0) { UiDriver.Click(World, "Tap"); Taps++; }
+            return;
+        }
+        if (Shows("Shield"))
+        {
+            ReleaseKeys();
+            if (frame % 4 == 0) { UiDriver.Click(World, "Shield"); Taps++; }
+            return;
+        }
+        Steer(frame);
+    }
+
+    void Steer(int frame)
+    {
+        if (frame >= _nextScan) Scan();
+        var player = Scene.Find("Player");
+        if (player is null) return;
+        var p = player.Transform.Position;
+        float size = PlayerSize.Of(player);
+
+        float bestX = p.X, bestScore = float.NegativeInfinity;
+        for (float x = -Reach; x <= Reach + 1e-3f; x += 0.15f)
+        {
+            float score = -0.02f * MathF.Abs(x - p.X);     // a steady hand
+            foreach (var b in _seen)
+            {
+                if (!b.Exists || !b.Object.ActiveInHierarchy) continue;
+                if (b.Object.GetComponent<Collider>() is not { Enabled: true } c) continue;
+                var box = c.Bounds;
+                float dz = box.Min.Z - p.Z;
+                if (box.Max.Z < p.Z || dz > Look) continue;
+                if (x + PlayerHalfWidth < box.Min.X || x - PlayerHalfWidth > box.Max.X) continue;
+                score += Value(b, size) / (1f + 0.15f * MathF.Max(0f, dz));
+            }
+            if (score > bestScore) { bestScore = score; bestX = x; }
+        }
+
+        World.Input.SetKey(Key.Up, true);
+        World.Input.SetKey(Key.Left, bestX < p.X - 0.12f);
+        World.Input.SetKey(Key.Right, bestX > p.X + 0.12f);
+    }
+
+    /// How much the bot wants to pass through this object at its present size.
+    static float Value(Behaviour b, float size) => b switch
+    {
+        Door10 d => 0.06f * d.Size,
+        Door20 d => 0.08f * d.Size,
+        Door30 d => 0.10f * d.Size,
+        Door2X d => 0.14f * d.Size,
+        Door3X d => 0.16f * d.Size,
+        DoorMin10 => Shrink(size, 0.06f),
+        DoorMin20 => Shrink(size, 0.08f),
+        DoorMin30 => Shrink(size, 0.10f),
+        DoorImp2 => Shrink(size, 0.14f),
+        DoorImp3 => Shrink(size, 0.16f),
+        DoorImp1 => size <= PlayerSize.Min + 0.01f ? -100f : -0.01f,
+        DoorSurprise => size - 0.1f <= PlayerSize.Min ? -2f : 0.02f,
+        BananaRosu => -0.3f,
+        Banana or BananaGold or BananaVerde => 0.01f,
+        Gems => 0.02f,
+        Tepi => -100f,
+        BilaTepi or wall or wall2 or Boom or Asteroizi or AsteroiziPerBucata or AsteroiziMoare => -5f,
+        _ => 0f,
+    };
+
+    static float Shrink(float size, float step) => size - step <= PlayerSize.Min ? -100f : -step;
+
+    void Scan()
+    {
+        _nextScan += 20;
+        _seen.Clear();
+        foreach (var root in Scene.Roots)
+            foreach (var b in root.GetComponentsInChildren<Behaviour>())
+                if (Value(b, 1f) != 0f) _seen.Add(b);
+    }
+
+    void ReleaseKeys()
+    {
+        World.Input.SetKey(Key.Up, false);
+        World.Input.SetKey(Key.Left, false);
+        World.Input.SetKey(Key.Right, false);
+    }
+
+    bool Shows(string name) => FindActive(name) is not null;
+
+    bool Interactable(string name) => FindActive(name)?.GetComponent<Button>() is { Interactable: true };
+
+    SceneObject? FindActive(string name)
+    {
+        foreach (var root in Scene.Roots)
+            if (FindActive(root, name) is { } found) return found;
+        return null;
+    }
+
+    static SceneObject? FindActive(SceneObject o, string name)
+    {
+        if (!o.ActiveSelf) return null;
+        if (o.Name == name) return o;
+        foreach (var child in o.Transform.Children)
+            if (FindActive(child.Object, name) is { } found) return found;
+        return null;
+    }
+}
