@@ -17,7 +17,8 @@ public sealed class LvlObsSistemGen : Behaviour
     public const int Slots = 2 * Rows;
 
     // Banana groups in running order, each with its lane list: left, middle, right.
-    public SceneObject? Banana1De3, Banana2De3, Banana3De3, Banana4De3, Banana5De3, Banana6De3, Banana7De3, Banana8De3, Banana9De3, Banana10De3, Banana11De3, Banana12De3, Banana13De3, Banana14De3, Banana15De3, Banana16De3, Banana17De3, Banana18De3, Banana19De3, Banana20De3;
+    public SceneObject? Banana1De3, Banana2De3, Banana3De3, Banana4De3, Banana5De3, Banana6De3, Banana7De3, Banana8De3, Banana9De3, Banana10De3;
+    public SceneObject? Banana11De3, Banana12De3, Banana13De3, Banana14De3, Banana15De3, Banana16De3, Banana17De3, Banana18De3, Banana19De3, Banana20De3;
     public List<SceneObject> BanPeRand1 = new();
     public List<SceneObject> BanPeRand2 = new();
     public List<SceneObject> BanPeRand3 = new();

@@ -58,7 +58,7 @@ public sealed class ObstacleTemplates
 
         return new ObstacleTemplates
         {
-            SusJos = Pendulum(templates.Object("SusJos"), centreX: 0f, halfSpan: 1.5f, pivotHeight: 3.5f,
+            SusJos = Pendulum(templates.Object("SusJos"), centreX: 0f, halfSpan: 1.43f, pivotHeight: 3.5f,
                 Vector3.UnitX, SlotSwingAmplitude, SlotSwingFrequency, Wire),
             // Centred on the road from its place at the left slot; the posts stand beyond the kerbs.
             StangaDreapta = Pendulum(templates.Object("StangaDreapta"), centreX: slotX, halfSpan: roadHalfWidth + 0.5f,
@@ -75,7 +75,7 @@ public sealed class ObstacleTemplates
         var frame = o.Child("Frame").At(centreX, 0f, 0f);
         foreach (float side in new[] { -1f, 1f })
             frame.Child(side < 0 ? "PostL" : "PostR").At(side * halfSpan, (pivotHeight + 0.2f) / 2f, 0f)
-                .Shape(Shape.Cube, Frame, new Vector3(0.16f, pivotHeight + 0.2f, 0.16f)).Outlined(Palette.UiTextDark, 0.02f);
+                .Shape(Shape.Cube, Frame, new Vector3(0.14f, pivotHeight + 0.2f, 0.2f)).Outlined(Palette.UiTextDark, 0.02f);
         frame.Child("Beam").At(0f, pivotHeight + 0.1f, 0f)
             .Shape(Shape.Cube, Frame, new Vector3(halfSpan * 2f + 0.16f, 0.16f, 0.2f)).Outlined(Palette.UiTextDark, 0.02f);
 
