@@ -1,6 +1,7 @@
 using System.Numerics;
 using GateRunner.Core.Player;
 using GateRunner.Core.Track;
+using GateRunner.LevelGen;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Input;
 using GateRunner.Platform.Objects;
@@ -22,6 +23,16 @@ public class RunSceneNinjaTests
     SceneObject Player => Scene.Find("Player")!;
     PlayerController Controller => Player.GetComponent<PlayerController>()!;
 
+    /// The road clear of generated content and one post lit, as the generator lights them in a
+    /// harder level: its fight is met at the runner's start size.
+    SceneObject ClearRoadTo(string post = "Nija1Pos1")
+    {
+        Scene.Find("LvlObsSistemGenNG")!.GetComponent<LvlObsSistemGen>()!.Enabled = false;
+        var lit = Scene.Find(post)!;
+        lit.SetActive(true);
+        return lit;
+    }
+
     public static TheoryData<string, int, bool> Posts => new()
     {
         { "Nija1Pos1", 1, false }, { "Nija2Pos1", 1, true },
@@ -31,13 +42,13 @@ public class RunSceneNinjaTests
 
     [Theory]
     [MemberData(nameof(Posts))]
-    public void Each_post_holds_a_whole_fight_at_its_place_and_only_the_first_is_lit_at_load(string name, int block, bool second)
+    public void Each_post_holds_a_whole_fight_at_its_place_and_is_off_until_the_generator_lights_it(string name, int block, bool second)
     {
         var posts = Scene.Find("NinjaPosts")!;
         var post = posts.Find(name)!;
         Assert.Same(posts.Transform, post.Transform.Parent);
         Assert.Equal(new Vector3(second ? 1.2f : -1.2f, 0f, 22f + 32f * block + (second ? 6f : -6f)), post.Transform.Position);
-        Assert.Equal(name == NinjaPart.ActiveAtLoad, post.ActiveSelf);
+        Assert.False(post.ActiveSelf);
 
         var ninja = post.Find("Ninja")!;
         var ai = ninja.GetComponent<AiFoll>()!;
@@ -64,7 +75,7 @@ public class RunSceneNinjaTests
     [Fact]
     public void The_run_stops_at_the_ninja_the_camera_turns_tapping_beats_it_and_the_run_goes_on()
     {
-        var post = Scene.Find(NinjaPart.ActiveAtLoad)!;
+        var post = ClearRoadTo();
         var ai = post.Find("Ninja")!.GetComponent<AiFoll>()!;
         var runCamera = Scene.Roots.Single(o => o.GetComponent<CameraTEST>() is not null);
         UiDriver.Click(World, "Play");
@@ -101,6 +112,7 @@ public class RunSceneNinjaTests
     [Fact]
     public void A_small_player_loses_to_the_first_strike_and_sees_the_game_over_panel()
     {
+        var post = ClearRoadTo();
         Player.Transform.LocalScale = new Vector3(0.34f);
         UiDriver.Click(World, "Play");
         World.Input.SetKey(Key.Up, true);
@@ -110,7 +122,7 @@ public class RunSceneNinjaTests
         Assert.Contains("Banner.Hide()", _host.Ads.Calls);
         Assert.False(Controller.Enabled);
         _host.StepSeconds(2);
-        Assert.True(Player.Transform.Position.Z < Scene.Find(NinjaPart.ActiveAtLoad)!.Transform.Position.Z);
+        Assert.True(Player.Transform.Position.Z < post.Transform.Position.Z);
     }
 
     [Fact]
@@ -143,9 +155,7 @@ public class RunSceneNinjaTests
     [InlineData(5, 0.72f, true, -2.9f)]
     public void In_the_supreme_fight_shield_taps_block_the_flame_and_too_few_burn_the_runner_smaller(int taps, float size, bool burnt, float x)
     {
-        Scene.Find(NinjaPart.ActiveAtLoad)!.SetActive(false);
-        var post = Scene.Find(NinjaPart.SupremeName)!;
-        post.SetActive(true);
+        var post = ClearRoadTo(NinjaPart.SupremeName);
         var ai = post.GetComponent<NjaSupremAiFoll>()!;
         Player.Transform.Position = new Vector3(x, 0f, 140f);
         UiDriver.Click(World, "Play");

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GateRunner.Core.Player;
 using GateRunner.Core.Track;
+using GateRunner.LevelGen;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Input;
@@ -18,7 +19,26 @@ public class RunSceneTrackTests
     readonly HeadlessHost _host = GameHost.WithScene(GameScenes.Run);
     readonly SceneObject _player;
 
-    public RunSceneTrackTests() => _player = Scene.Find("Player")!;
+    public RunSceneTrackTests()
+    {
+        _player = Scene.Find("Player")!;
+        LayRows();
+    }
+
+    /// In place of a generated level: grow gates down the left slots of the first rows and
+    /// shrinkers down the right ones, at the generator's own slots.
+    void LayRows()
+    {
+        var gen = Scene.Find("LvlObsSistemGenNG")!.GetComponent<LvlObsSistemGen>()!;
+        gen.Enabled = false;
+        SceneObject[] left = [gen.Door10!, gen.DoorX2!];
+        SceneObject[] right = [gen.DoorMin10!, gen.DoorMin20!, gen.DoorImp3!, gen.DoorImp2!, gen.DoorImp1!, gen.DoorMin30!];
+        for (int r = 1; r <= right.Length; r++)
+        {
+            if (r <= left.Length) _host.World.PlaceAtAnchor(left[r - 1], Scene.Find($"CubStanga{r}")!);
+            _host.World.PlaceAtAnchor(right[r - 1], Scene.Find($"CubDreapta{r}")!);
+        }
+    }
 
     Scene Scene => _host.World.Scenes.Active!;
     float Size => PlayerSize.Of(_player);

@@ -4,8 +4,7 @@ using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Run;
 
-/// The size-gate templates, the bonus level's portal pair and, until the generator lays the
-/// track out, hand-placed rows that show every gate.
+/// The size-gate templates, the bonus level's portal pair, and where the gate rows stand.
 public static class GatesPart
 {
     /// A gate's centre off the centre line: the two slots of a row leave a 0.3 gap between
@@ -15,6 +14,7 @@ public static class GatesPart
     /// Where the bonus level's portals stand.
     public const float PortalsZ = 30f;
 
+    /// Row 1 to 10 of gate slots, between banana groups 2·row − 1 and 2·row.
     public static float RowZ(int row) => 14f + 16f * (row - 1);
 
     public static void Build(RunContext ctx)
@@ -26,25 +26,6 @@ public static class GatesPart
         BonusPortals.Build(portals, SlotX);
         ctx.BonusPortals = portals;
         if (ctx.BonusLvl is { } bonus) Branches.Join(portals, bonus);
-
-        // Grow gates on the left, shrinkers on the right: running the right lane from the
-        // start size ends the run at the sixth row.
-        var showcase = (ctx.LvlNormal ?? ctx.Track).Child("TrackShowcase");
-        ctx.TrackShowcase = showcase;
-        SceneObject[,] rows =
-        {
-            { gates.Door10, gates.DoorMin10 },
-            { gates.DoorX2, gates.DoorMin20 },
-            { gates.DoorSurprise, gates.DoorImp3 },
-            { gates.Door30, gates.DoorImp2 },
-            { gates.DoorX3, gates.DoorImp1 },
-            { gates.Door20, gates.DoorMin30 },
-        };
-        for (int r = 0; r < rows.GetLength(0); r++)
-        {
-            Place(ctx, showcase, rows[r, 0], -SlotX, RowZ(r + 1));
-            Place(ctx, showcase, rows[r, 1], SlotX, RowZ(r + 1));
-        }
     }
 
     /// A copy of the template standing at (x, 0, z) under <paramref name="parent"/>.

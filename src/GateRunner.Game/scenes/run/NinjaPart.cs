@@ -24,9 +24,6 @@ public static class NinjaPart
     /// The posts in block order: the first and second post of each block position.
     public static readonly string[] PostNames = ["Nija1Pos1", "Nija2Pos1", "Nija1Pos2", "Nija2Pos2", "Nija1Pos3", "Nija2Pos3"];
 
-    /// Lit at load so that every level shows a fight until the generator chooses.
-    public const string ActiveAtLoad = "Nija1Pos1";
-
     /// Metres from the stop zone to its ninja.
     public const float StopAhead = 5f;
 
@@ -84,9 +81,7 @@ public static class NinjaPart
             foreach (bool second in new[] { false, true })
             {
                 string name = $"Nija{(second ? 2 : 1)}Pos{b}";
-                var post = NormalPost(ctx, root, name, PostPosition(b, second), hitOnPlayer);
-                if (name != ActiveAtLoad) post.Inactive();
-                ctx.NinjaPosts.Add(post);
+                ctx.NinjaPosts.Add(NormalPost(ctx, root, name, PostPosition(b, second), hitOnPlayer).Inactive());
             }
         ctx.NinjaSupreme = SupremePost(ctx, root).Inactive();
     }

@@ -4,8 +4,7 @@ using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Run;
 
-/// Pickup templates, the hand-laid bananas of the lanes, and a few special pickups on the
-/// showcase stretch until the generators place them.
+/// Pickup templates and the hand-laid bananas of the lanes.
 public static class PickupsPart
 {
     public static void Build(RunContext ctx)
@@ -17,14 +16,5 @@ public static class PickupsPart
         BananaLanes.Build(lanes, pickups.Banana);
         ctx.BananaLanes = lanes;
         if (ctx.BananaAll is { } all) Branches.Join(lanes, all);
-
-        // Between banana groups and clear of the gate rows.
-        if (ctx.TrackShowcase is not { } showcase) return;
-        GatesPart.Place(ctx, showcase, pickups.Gems, -2f, 102f);
-        GatesPart.Place(ctx, showcase, pickups.BananaGold, 0f, 102f);
-        GatesPart.Place(ctx, showcase, pickups.Gems, 2f, 102f);
-        GatesPart.Place(ctx, showcase, pickups.BananaVerde, -2f, 118f);
-        GatesPart.Place(ctx, showcase, pickups.BananaRosu, 0f, 118f);
-        GatesPart.Place(ctx, showcase, pickups.Gems, 2f, 118f);
     }
 }

@@ -65,7 +65,6 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? NinjaSupreme;        // the supreme ninja's post, inactive at load
     public GateTemplates? GateTemplates;     // the size-gate templates the generator places
     public SceneObject? BonusPortals;        // the bonus portal pair, inactive until it joins the bonus branch
-    public SceneObject? TrackShowcase;       // hand-placed gates, hazards and pickups until the generator lays the track
     public PickupTemplates? PickupTemplates; // banana, gold, green and red banana and gem templates
     public SceneObject? BananaLanes;         // the 20 banana groups of three lanes; belongs in the normal-level banana branch
     public HazardTemplates? HazardTemplates; // spiked ball, spikes, walls and explosion templates

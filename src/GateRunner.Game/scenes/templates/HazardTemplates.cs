@@ -48,17 +48,23 @@ public sealed class HazardTemplates
     /// A grey ball bristling with spikes, rolling height, with a ball-shaped trigger.
     static SceneObject SpikedBall(SceneObject o)
     {
-        const float r = 0.55f;
-        var ball = o.Child("Ball").At(0f, 0.75f, 0f).Shape(Shape.Sphere, Palette.Hazard, new Vector3(r * 2f)).Outlined(Palette.UiTextDark, 0.03f);
+        Spiked(o.Child("Ball").At(0f, 0.75f, 0f), 0.55f);
+        return o.TriggerSphere(0.75f, new Vector3(0f, 0.75f, 0f)).Audio(Sounds.Hit);
+    }
+
+    /// A grey ball of radius <paramref name="r"/> with spikes all round, on <paramref name="ball"/>.
+    internal static SceneObject Spiked(SceneObject ball, float r)
+    {
+        ball.Shape(Shape.Sphere, Palette.Hazard, new Vector3(r * 2f)).Outlined(Palette.UiTextDark, 0.03f);
         Vector3[] axes = [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ,
             Vector3.Normalize(new(1, 1, 1)), Vector3.Normalize(new(-1, 1, -1)), Vector3.Normalize(new(1, -1, -1)), Vector3.Normalize(new(-1, -1, 1))];
         for (int i = 0; i < axes.Length; i++)
         {
             var spike = ball.Child($"Spike{i}").At(axes[i] * (r + 0.12f));
             spike.Transform.LocalRotation = FromUp(axes[i]);
-            spike.Shape(Shape.Cone, Palette.Spikes, new Vector3(0.22f, 0.34f, 0.22f));
+            spike.Shape(Shape.Cone, Palette.Spikes, new Vector3(0.22f, 0.34f, 0.22f) * (r / 0.55f));
         }
-        return o.TriggerSphere(0.75f, new Vector3(0f, 0.75f, 0f)).Audio(Sounds.Hit);
+        return ball;
     }
 
     /// A plate of spikes across the slot.
