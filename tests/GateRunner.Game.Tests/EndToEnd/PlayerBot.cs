@@ -137,6 +137,9 @@ public sealed class PlayerBot(HeadlessHost host)
         Gems => 0.02f,
         Tepi => -100f,
         BilaTepi or wall or wall2 or Boom or Asteroizi or AsteroiziPerBucata or AsteroiziMoare => -5f,
+        ImpingeInSpate or KillZone => -5f,        // the hurricane blows back, the crater drops
+        ZombieDezaffect => 5f,                    // the antidote disarms the trap ahead
+        ZombieManager => -3f,
         _ => 0f,
     };
 
