@@ -41,7 +41,7 @@ public sealed class PickupTemplates
     };
 
     /// A curved banana of three capsules, in <paramref name="colour"/>.
-    static SceneObject Fruit(SceneObject pickup, Colour colour, float scale, string clip)
+    internal static SceneObject Fruit(SceneObject pickup, Colour colour, float scale, string clip)
     {
         var fruit = pickup.Child("Fruit").At(0f, Float, 0f).Rotated(0f, 30f, 0f).Scaled(scale);
         var piece = new Vector3(0.13f, 0.26f, 0.13f);
@@ -51,7 +51,7 @@ public sealed class PickupTemplates
         return Finish(pickup, fruit, [colour, Palette.Spark], clip);
     }
 
-    static SceneObject Gem(SceneObject pickup)
+    internal static SceneObject Gem(SceneObject pickup)
     {
         var gem = pickup.Child("Fruit").At(0f, Float, 0f).Rotated(45f, 0f, 45f)
             .Shape(Shape.Cube, Palette.Gem, new Vector3(0.32f)).Outlined(Palette.UiTextDark, 0.02f);
@@ -66,5 +66,5 @@ public sealed class PickupTemplates
         return pickup;
     }
 
-    static SceneObject BurstOf(SceneObject pickup) => pickup.Find("Particule")!;
+    internal static SceneObject BurstOf(SceneObject pickup) => pickup.Find("Particule")!;
 }
