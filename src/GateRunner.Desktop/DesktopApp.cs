@@ -33,7 +33,7 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
             RaylibLog.Attach(log);
             var flags = ConfigFlags.ResizableWindow;
             // Measuring wants the work of a frame, not the wait for the monitor.
-            if (!options.FrameReport) flags |= ConfigFlags.VSyncHint;
+            if (!options.FrameReport && script is null) flags |= ConfigFlags.VSyncHint;
             Raylib.SetConfigFlags(flags);
             Raylib.InitWindow(options.Width, options.Height, "GateRunner");
             if (!Raylib.IsWindowReady())
@@ -62,7 +62,7 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
         Raylib.SetExitKey(KeyboardKey.Null);     // Escape is the game's pause key; it does not quit
         var display = new WindowDisplay();
         if (options.Fullscreen) display.FullScreen = true;
-        Raylib.SetTargetFPS(options.FrameReport ? 0 : 60);
+        Raylib.SetTargetFPS(options.FrameReport || script is not null ? 0 : 60);
 
         using var atlas = FontAtlas.Load();
         Raylib.SetShapesTexture(atlas.Texture, atlas.WhiteRect);
@@ -70,7 +70,7 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
         using var renderer = new SceneRenderer(atlas, painter.Shapes);
         using var bank = new SoundBank(log);
         var audio = new SoundBankBackend(bank, log);
-        using var host = GameHost.Create(location, log, display, audio);
+        using var host = GameHost.Create(location, log, display, audio, options.Seed);
         var world = host.World;
         // The model sizes text by its line height, the drawing by the font's em.
         float lineHeight = atlas.Face(bold: true).LineHeight;
@@ -98,7 +98,7 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
             script?.Apply((int)frames, input);
             overlay.HandleInput(ads, input);
             feeder.Feed(world, input);
-            world.Step(Raylib.GetFrameTime());
+            world.Step(script is not null ? FrameSeconds : Raylib.GetFrameTime());
             long t1 = Stopwatch.GetTimestamp();
 
             scene.Clear();

@@ -40,7 +40,7 @@ public sealed class GameHost : IDisposable
     /// The game asked to quit (its quit button, or the device's quit).
     public bool QuitRequested => World.QuitRequested || Device.QuitRequested;
 
-    public static GameHost Create(SaveLocation location, ILog log, IDisplay display, IAudioBackend audio)
+    public static GameHost Create(SaveLocation location, ILog log, IDisplay display, IAudioBackend audio, int? seed = null)
     {
         if (!location.TryCreate(out string? error))
             log.Warning($"save: cannot make the data folder {location.Directory} ({error}); progress lasts for this session only");
@@ -55,7 +55,7 @@ public sealed class GameHost : IDisposable
             Preferences = prefs,
             Log = log,
             Clock = clock,
-            Random = new GameRandom(),
+            Random = new GameRandom(seed),
             Device = device,
             Ads = ads,
             Leaderboard = leaderboard,

@@ -19,8 +19,13 @@ public sealed record HostOptions
     public string? ScreenshotPath { get; init; }
     public bool FrameReport { get; init; }
 
-    /// Scripted input for tests and screenshots (see <see cref="Input.HostScript"/>).
+    /// Scripted input for tests and screenshots (see <see cref="Input.HostScript"/>). A
+    /// scripted run steps exactly 1/60 s a frame as fast as it can draw, so it replays the
+    /// same game every time.
     public string? ScriptPath { get; init; }
+
+    /// Seeds the game's randomness, so a scripted run meets the same levels.
+    public int? Seed { get; init; }
     public bool Help { get; init; }
 
     public const string Usage =
@@ -35,7 +40,9 @@ public sealed record HostOptions
           --frame-report     print frame time p50/p95/p99 and managed bytes allocated
                              per frame at exit (vsync off while measuring)
           --script FILE      scripted input, one step a line: FRAME press X Y | move X Y |
-                             release | key NAME down|up (canvas units, origin bottom left)
+                             release | key NAME down|up (canvas units, origin bottom left);
+                             the run steps 1/60 s a frame, as fast as it can draw
+          --seed N           seed the game's randomness (with --script, an exact replay)
           --help             show this text
         """;
 
@@ -102,6 +109,14 @@ public sealed record HostOptions
                         return null;
                     }
                     o = o with { ScriptPath = Path.GetFullPath(script) };
+                    break;
+                case "--seed":
+                    if (Value() is not { } seedText || !int.TryParse(seedText, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int seed))
+                    {
+                        error = "--seed needs a whole number";
+                        return null;
+                    }
+                    o = o with { Seed = seed };
                     break;
                 default:
                     error = $"unknown option '{a}'";

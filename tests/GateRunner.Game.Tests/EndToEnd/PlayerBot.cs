@@ -22,6 +22,11 @@ public sealed class PlayerBot(HeadlessHost host)
     int _nextScan;
     bool _collected;
 
+    /// When set, every input the bot gives is written here as a desktop script line
+    /// ("FRAME press X Y", "FRAME release", "FRAME key NAME down|up"), so a window run with
+    /// the same seed and save replays this very game.
+    public List<string>? Recording { get; set; }
+
     public int Taps { get; private set; }
     public int FramesPlayed { get; private set; }
 
@@ -53,35 +58,67 @@ public sealed class PlayerBot(HeadlessHost host)
     }
 
     /// After a loss: the game-over panel's retry, which plays the same level again.
-    public void Retry() => UiDriver.Click(World, "GameOver/Window/Retry");
+    public void Retry() => Click("GameOver/Window/Retry");
+
+    /// Waits on the start scene (the consent, then the loader) until the run scene is up.
+    public bool ReachRun(double maxSeconds = 10)
+    {
+        int limit = (int)(maxSeconds / HeadlessHost.FrameSeconds);
+        for (int i = 0; i < limit; i++)
+        {
+            if (World.Scenes.ActiveIndex == GateRunner.Scenes.GameScenes.Run) return true;
+            if (Shows("Accept")) Click("Accept");
+            else host.Step();
+        }
+        return World.Scenes.ActiveIndex == GateRunner.Scenes.GameScenes.Run;
+    }
+
+    void Click(string path)
+    {
+        var at = UiDriver.CenterOf(World, path);
+        int frame = World.Time.FrameCount;
+        Recording?.Add(FormattableString.Invariant($"{frame} press {at.X:0.#} {at.Y:0.#}"));
+        Recording?.Add(FormattableString.Invariant($"{frame + 1} release"));
+        UiDriver.ClickAt(World, at);
+    }
+
+    void SetKey(Key key, bool down)
+    {
+        if (_held.TryGetValue(key, out bool was) && was == down) return;
+        _held[key] = down;
+        World.Input.SetKey(key, down);
+        Recording?.Add($"{World.Time.FrameCount} key {key} {(down ? "down" : "up")}");
+    }
+
+    readonly Dictionary<Key, bool> _held = new();
 
     void Act(int frame)
     {
-        if (Shows("EnterYourName")) { UiDriver.Click(World, "EnterYourName/Window/Later"); return; }
-        if (Shows("YouDontHaveInternet")) { UiDriver.Click(World, "YouDontHaveInternet/Close"); return; }
-        if (Shows("Skip")) { UiDriver.Click(World, "Skip"); return; }
-        if (Shows("PausePanel")) { UiDriver.Click(World, "PausePanel/Resume"); return; }
+        if (Shows("EnterYourName")) { Click("EnterYourName/Window/Later"); return; }
+        if (Shows("YouDontHaveInternet")) { Click("YouDontHaveInternet/Close"); return; }
+        if (Shows("Skip")) { Click("Skip"); return; }
+        if (Shows("PausePanel")) { Click("PausePanel/Resume"); return; }
         if (Shows("FinalPanel"))
         {
             ReleaseKeys();
             if (!_collected && Interactable("Collect"))
             {
-                UiDriver.Click(World, "Collect");
+                Click("Collect");
                 _collected = true;
             }
             return;
         }
-        if (Shows("StartPanel") && Shows("Play")) { UiDriver.Click(World, "Play"); return; }
+        if (Shows("StartPanel") && Shows("Play")) { Click("Play"); return; }
         if (Shows("Tap"))
         {
             ReleaseKeys();
-            if (frame % 12 == 0) { UiDriver.Click(World, "Tap"); Taps++; }
+            if (frame % 12 == 0) { Click("Tap"); Taps++; }
             return;
         }
         if (Shows("Shield"))
         {
             ReleaseKeys();
-            if (frame % 4 == 0) { UiDriver.Click(World, "Shield"); Taps++; }
+            if (frame % 4 == 0) { Click("Shield"); Taps++; }
             return;
         }
         Steer(frame);
@@ -112,9 +149,9 @@ public sealed class PlayerBot(HeadlessHost host)
             if (score > bestScore) { bestScore = score; bestX = x; }
         }
 
-        World.Input.SetKey(Key.Up, true);
-        World.Input.SetKey(Key.Left, bestX < p.X - 0.12f);
-        World.Input.SetKey(Key.Right, bestX > p.X + 0.12f);
+        SetKey(Key.Up, true);
+        SetKey(Key.Left, bestX < p.X - 0.12f);
+        SetKey(Key.Right, bestX > p.X + 0.12f);
     }
 
     /// How much the bot wants to pass through this object at its present size.
@@ -156,9 +193,9 @@ public sealed class PlayerBot(HeadlessHost host)
 
     void ReleaseKeys()
     {
-        World.Input.SetKey(Key.Up, false);
-        World.Input.SetKey(Key.Left, false);
-        World.Input.SetKey(Key.Right, false);
+        SetKey(Key.Up, false);
+        SetKey(Key.Left, false);
+        SetKey(Key.Right, false);
     }
 
     bool Shows(string name) => FindActive(name) is not null;

@@ -51,6 +51,14 @@ public class LevelEndTests
     }
 
     [Fact]
+    public void Online_no_row_of_the_result_panel_shows_a_halving_badge()
+    {
+        var run = new RunFinish(0.8f, bananas: 20);
+        run.RunToPanel();
+        Assert.DoesNotContain(run.Panel.GetComponentsInChildren<GateRunner.Platform.Ui.Text>(), t => t.Value == "1/2");
+    }
+
+    [Fact]
     public void Reaching_the_top_pad_ends_the_run_there_and_the_panel_opens_seven_seconds_later()
     {
         var run = new RunFinish(0.8f, bananas: 40, gems: 3);

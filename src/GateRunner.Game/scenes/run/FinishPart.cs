@@ -225,7 +225,7 @@ public static class FinishPart
         public SceneObject Root = null!;
         public SceneObject BananaRow = null!, GemsRow = null!, TrophyRow = null!;
         public UiText BananaAmount = null!, GemsAmount = null!, TrophyAmount = null!;
-        public SceneObject DoubledBananas = null!, DoubledGems = null!, HalvedBananas = null!, HalvedGems = null!;
+        public SceneObject? DoubledBananas, DoubledGems, HalvedBananas, HalvedGems;
         public SceneObject NoInternet = null!, TitleNormal = null!, TitleSpecial = null!;
         public SceneObject Collect = null!, Double = null!;
 
@@ -283,7 +283,8 @@ public static class FinishPart
 
         (p.BananaRow, p.BananaAmount, p.DoubledBananas, p.HalvedBananas) = Row(window, "BananaRow", Icons.Banana, -230f);
         (p.GemsRow, p.GemsAmount, p.DoubledGems, p.HalvedGems) = Row(window, "GemsRow", Icons.Gem, -410f);
-        (p.TrophyRow, p.TrophyAmount, _, _) = Row(window, "TrophyRow", Icons.Trophy, -590f);
+        // Trophies are never doubled or halved: the row has no badges.
+        (p.TrophyRow, p.TrophyAmount, _, _) = Row(window, "TrophyRow", Icons.Trophy, -590f, badges: false);
 
         p.NoInternet = window.Label("NoInternet", "No internet: rewards are halved and trophies don't count.", 50f,
             Place.Top(0f, -780f, 860f, 150f), Palette.UiButtonRed);
@@ -293,11 +294,12 @@ public static class FinishPart
     }
 
     /// A reward row: its icon, the amount, and the doubled ("x2") and halved ("1/2") badges.
-    static (SceneObject Row, UiText Amount, SceneObject Doubled, SceneObject Halved) Row(SceneObject window, string name,
-        string icon, float y)
+    static (SceneObject Row, UiText Amount, SceneObject? Doubled, SceneObject? Halved) Row(SceneObject window, string name,
+        string icon, float y, bool badges = true)
     {
         var row = window.Counter(name, icon, "", Place.Top(-60f, y, 620f, 150f), 110f);
         var amount = row.Find("Text")!.GetComponent<UiText>()!;
+        if (!badges) return (row, amount, null, null);
         var doubled = row.Card("Doubled", Place.Right(200f, 0f, 170f, 110f), Palette.UiButtonGreen, "x2", 70f);
         var halved = row.Card("Halved", Place.Right(200f, 0f, 170f, 110f), Palette.UiButtonRed, "1/2", 64f);
         return (row, amount, doubled, halved);
