@@ -131,4 +131,13 @@ public static class Palette
         Colour.FromHex("#FF4D6D"), Colour.FromHex("#FFD54F"), Colour.FromHex("#3DDC84"),
         Colour.FromHex("#28E0FF"), Colour.FromHex("#B388FF"), Colour.FromHex("#FF9100"),
     ];
+
+    // The four-lane block's round drums and the spawner's turning wheel.
+    public static readonly Colour RotundDrum = Colour.FromHex("#FF7043");
+    public static readonly Colour RotundStripe = Colour.FromHex("#FAFAFA");
+    public static readonly Colour RotundCap = Colour.FromHex("#BF360C");
+    public static readonly Colour WheelRim = Colour.FromHex("#FFCA28");
+    public static readonly Colour WheelSpoke = Colour.FromHex("#29B6F6");
+    public static readonly Colour WheelHub = Colour.FromHex("#EC407A");
+    public static readonly Colour WheelStand = Colour.FromHex("#8D6E63");
 }
