@@ -18,7 +18,7 @@ public sealed class PlayerBot(HeadlessHost host)
     const float Reach = 2.7f;          // how far sideways it may aim
     const float PlayerHalfWidth = 0.3f;
 
-    readonly List<Behaviour> _seen = new();
+    readonly List<(Collider Collider, Behaviour? Behaviour)> _seen = new();
     int _nextScan;
     bool _collected;
 
@@ -136,15 +136,14 @@ public sealed class PlayerBot(HeadlessHost host)
         for (float x = -Reach; x <= Reach + 1e-3f; x += 0.15f)
         {
             float score = -0.02f * MathF.Abs(x - p.X);     // a steady hand
-            foreach (var b in _seen)
+            foreach (var (c, b) in _seen)
             {
-                if (!b.Exists || !b.Object.ActiveInHierarchy) continue;
-                if (b.Object.GetComponent<Collider>() is not { Enabled: true } c) continue;
+                if (!c.Exists || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
                 var box = c.Bounds;
                 float dz = box.Min.Z - p.Z;
                 if (box.Max.Z < p.Z || dz > Look) continue;
                 if (x + PlayerHalfWidth < box.Min.X || x - PlayerHalfWidth > box.Max.X) continue;
-                score += Value(b, size) / (1f + 0.15f * MathF.Max(0f, dz));
+                score += (b is null ? -2f : Value(b, size)) / (1f + 0.15f * MathF.Max(0f, dz));
             }
             if (score > bestScore) { bestScore = score; bestX = x; }
         }
@@ -187,8 +186,14 @@ public sealed class PlayerBot(HeadlessHost host)
         _nextScan += 20;
         _seen.Clear();
         foreach (var root in Scene.Roots)
+        {
             foreach (var b in root.GetComponentsInChildren<Behaviour>())
-                if (Value(b, 1f) != 0f) _seen.Add(b);
+                if (Value(b, 1f) != 0f && b.Object.GetComponent<Collider>() is { } c) _seen.Add((c, b));
+            // Anything solid standing on the road (drums, frames) is in the way.
+            foreach (var c in root.GetComponentsInChildren<Collider>())
+                if (!c.IsTrigger && c.Bounds.Max.Y > 0.3f && c.Bounds.Size.X < 5f && c.Object.GetComponent<CharacterBody>() is null)
+                    _seen.Add((c, null));
+        }
     }
 
     void ReleaseKeys()

@@ -93,6 +93,7 @@ sealed class GeneratorFixture
         block.Add<RandomObsDe4>(r =>
         {
             r.Enabled = false;
+            r.valx = 1;                        // the block's own fill is not under test here
             (r.Nja1, r.Nja2) = (nja1, nja2);
         });
         g.De4Cub = block;

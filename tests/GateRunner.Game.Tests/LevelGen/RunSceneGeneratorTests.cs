@@ -36,9 +36,11 @@ public class RunSceneGeneratorTests
             int b = Generator(s).RandomDe4;
             var block = Assert.Single(s.Find($"CubMisloc{b}").Transform.Children).Object;
             Assert.True(block.GetComponent<RandomObsDe4>()!.Enabled);
-            // The block's template asks for its first ninja; only a harder level answers.
+            // The block's template asks for its first ninja; only a harder level answers. The
+            // block's own filler may light one of its posts on any level.
             var lit = NinjaPart.PostNames.Where(s.Shows).ToList();
-            Assert.Equal(ninja ? [$"Nija1Pos{b}"] : [], lit);
+            Assert.Subset(new HashSet<string> { $"Nija1Pos{b}", $"Nija2Pos{b}" }, lit.ToHashSet());
+            if (ninja) Assert.Contains($"Nija1Pos{b}", lit);
             Assert.Single(Enumerable.Range(1, 20).Select(r => s.Find(r <= 10 ? $"CubStanga{r}" : $"CubDreapta{r - 10}"))
                 .SelectMany(slot => slot.Transform.Children), c => Specials.Contains(c.Object.Name));
         }
