@@ -21,7 +21,7 @@ public sealed class StartScene : ISceneDefinition
     {
         var ui = b.Canvas("StartCanvas");
         ui.Panel("Background", Place.Fill, Palette.UiPanelLight);
-        ui.Label("Title", "GATE RUNNER", 120f, Place.Center(0f, 200f, 1000f, 200f), Palette.UiGold);
+        ui.Label("Title", "GATE RUNNER", 120f, Place.Top(0f, -220f, 1000f, 200f), Palette.UiGold);
 
         var loading = ui.Area("LoadingScreen", Place.Fill).Inactive();
         var picture = b.Object("LoadingPicture").Add<PozaMeniu>();
