@@ -48,8 +48,6 @@ public sealed class RandomMisca : Behaviour
     {
         int v = val = Random.RangeInclusive(1, options.Length);
         if (switches[v - 1] != 0 || options[v - 1] is not { } template || Local is null) return;
-        var copy = World.Instantiate(template);
-        copy.Transform.Position = Local.Transform.Position;
-        copy.Transform.SetParent(Object.Transform, keepWorld: true);
+        World.PlaceAtAnchor(template, Local, Object);
     }
 }

@@ -47,9 +47,7 @@ public sealed class RandomObsDe4 : Behaviour
     void Place(SceneObject? template)
     {
         if (template is null || Local is null) return;
-        var copy = World.Instantiate(template);
-        copy.Transform.Position = Local.Transform.Position;
-        copy.Transform.SetParent(Object.Transform, keepWorld: true);
+        World.PlaceAtAnchor(template, Local, Object);
     }
 
     // Whatever block was placed last: with several passes every block reads the same position.

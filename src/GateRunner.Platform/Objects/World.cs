@@ -168,11 +168,14 @@ public sealed class World
     /// The level designer's placement at an anchor: copy the template (keeping its rotation
     /// and scale), move the copy to the anchor's world position, then make it the anchor's
     /// child keeping its world placement. The copy is active only while the anchor is.
-    public SceneObject PlaceAtAnchor(SceneObject template, SceneObject anchor)
+    public SceneObject PlaceAtAnchor(SceneObject template, SceneObject anchor) => PlaceAtAnchor(template, anchor, anchor);
+
+    /// The same placement, with the copy kept under <paramref name="parent"/> instead of the anchor.
+    public SceneObject PlaceAtAnchor(SceneObject template, SceneObject anchor, SceneObject parent)
     {
         var copy = Instantiate(template);
         copy.Transform.Position = anchor.Transform.Position;
-        copy.Transform.SetParent(anchor.Transform, keepWorld: true);
+        copy.Transform.SetParent(parent.Transform, keepWorld: true);
         return copy;
     }
 
