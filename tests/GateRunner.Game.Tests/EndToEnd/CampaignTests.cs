@@ -64,7 +64,7 @@ public class CampaignTests
         var scene = host.World.Scenes.Active!;
         host.Step();
         // Too small to pass anything: the first shrink gate or hazard ends the run.
-        GateRunner.Core.Track.PlayerSize.Set(scene.Find("Player")!, 0.32f);
+        GateRunner.Core.Player.PlayerSize.Set(scene.Find("Player")!, 0.32f);
         var bot = new PlayerBot(host);
         Assert.Equal(LevelOutcome.Lost, bot.PlayLevel());
         Assert.Equal(3, host.Prefs.GetInt("LVL"));

@@ -1,9 +1,14 @@
-using GateRunner.Core.Track;
+using GateRunner.Core.Player;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Input;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 using GateRunner.Platform.Ui;
+using GateRunner.Run.Gates;
+using GateRunner.Run.Hazards;
+using GateRunner.Run.Pickups;
+using GateRunner.Run.Props;
+using GateRunner.Run.Zones;
 
 namespace GateRunner.Game.Tests.EndToEnd;
 

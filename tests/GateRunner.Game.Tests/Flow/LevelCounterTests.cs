@@ -1,5 +1,5 @@
 using GateRunner.Core.Flow;
-using GateRunner.LevelGen;
+using GateRunner.LevelMode;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;

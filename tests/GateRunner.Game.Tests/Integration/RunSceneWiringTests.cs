@@ -1,8 +1,8 @@
 using GateRunner.Core.Flow;
 using GateRunner.Core.Player;
+using GateRunner.Platform.Device;
 using GateRunner.Platform.Input;
 using GateRunner.Platform.Ui;
-using GateRunner.Platform.Device;
 using GateRunner.Scenes;
 using GateRunner.Services.Leaderboard;
 

@@ -1,10 +1,13 @@
 using System.Numerics;
+using GateRunner.Core.Player;
 using GateRunner.Core.State;
-using GateRunner.Core.Track;
 using GateRunner.LevelGen;
 using GateRunner.Platform.Input;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
+using GateRunner.Run.Fights;
+using GateRunner.Run.Gates;
+using GateRunner.Run.Hazards;
 
 namespace GateRunner.Game.Tests.LevelGen;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using GateRunner.Core.Track;
+using GateRunner.Core.Player;
 using GateRunner.Platform.Input;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;

@@ -1,4 +1,4 @@
-using GateRunner.LevelGen;
+using GateRunner.LevelMode;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
 

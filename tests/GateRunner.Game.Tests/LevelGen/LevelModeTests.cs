@@ -1,4 +1,5 @@
 using GateRunner.LevelGen;
+using GateRunner.LevelMode;
 using GateRunner.Platform.Objects;
 using UiText = GateRunner.Platform.Ui.Text;
 

@@ -1,5 +1,5 @@
 using GateRunner.Core.Player;
-using GateRunner.LevelGen;
+using GateRunner.LevelMode;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
 using GateRunner.Scenes;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using GateRunner.Core.Track;
 using GateRunner.LevelGen;
 using GateRunner.Platform.Objects;
+using GateRunner.Run.Gates;
+using GateRunner.Run.Hazards;
 using GateRunner.Scenes;
 using GateRunner.Scenes.Run;
 using GateRunner.Scenes.Templates;

@@ -1,4 +1,4 @@
-using GateRunner.LevelGen;
+using GateRunner.LevelMode;
 using GateRunner.Platform.Rendering;
 using GateRunner.Scenes.Art;
 

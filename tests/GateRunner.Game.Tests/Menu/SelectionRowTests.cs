@@ -3,6 +3,7 @@ using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
+using GateRunner.Unplaced.Menu;
 
 namespace GateRunner.Game.Tests.Menu;
 

@@ -4,6 +4,7 @@ using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Input;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
+using GateRunner.Run.Cameras;
 using GateRunner.Scenes;
 
 namespace GateRunner.Game.Tests.Player;

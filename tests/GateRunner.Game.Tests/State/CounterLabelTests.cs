@@ -1,11 +1,12 @@
 using System.Numerics;
 using GateRunner.Core.State;
-using GateRunner.Core.Track;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
+using GateRunner.Run.Finish;
+using GateRunner.Unplaced.Menu;
 
 namespace GateRunner.Game.Tests.State;
 
@@ -49,38 +50,5 @@ public class CounterLabelTests
         payout.var2 = 1;
         host.Step();
         Assert.Equal("15k", bananas.Value);
-    }
-
-    [Fact]
-    public void Money_icon_play_leaves_the_bool_set_and_the_icon_hidden_at_its_start()
-    {
-        var host = new HeadlessHost();
-        MoneyAfScript script = null!;
-        SceneObject icon = null!, start = null!;
-        Animator animator = null!;
-        host.Load(b =>
-        {
-            icon = b.Object("Icon").At(1f, 2f, 0f).Inactive();
-            start = b.Object("Start").At(9f, 9f, 9f);
-            animator = b.Object("Anim").Animator();
-            var target = b.Object("Target").At(5f, 0f, 0f);
-            script = b.Object("Money").Add<MoneyAfScript>(m =>
-            {
-                m.MoneyPar = icon;
-                m.Target = target;
-                m.StartTarget = start.Transform;
-                m.ParAnimator = animator;
-                m.NameAnim = "Bani";
-                m.timp = 0.5f;
-            });
-        });
-        host.Step();
-
-        script.Play();
-
-        Assert.True(animator.GetBool("Bani"));
-        Assert.False(icon.ActiveSelf);
-        Assert.Equal(new Vector3(1f, 2f, 0f), icon.Transform.LocalPosition);
-        Assert.Equal(new Vector3(1f, 2f, 0f), start.Transform.LocalPosition);
     }
 }

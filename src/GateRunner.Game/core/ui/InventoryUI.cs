@@ -1,7 +1,7 @@
 using GateRunner.Core.State;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
+using GateRunner.Run.Finish;
 
 namespace GateRunner.Core.Ui;
 

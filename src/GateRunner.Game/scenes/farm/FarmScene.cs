@@ -1,15 +1,16 @@
 using System.Numerics;
+using GateRunner.Audio;
+using GateRunner.Core.Flow;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Animation;
-using GateRunner.Core.Flow;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Run;
-using GateRunner.Services.Ads;
 using GateRunner.Scenes.Ui;
+using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Farm;
 

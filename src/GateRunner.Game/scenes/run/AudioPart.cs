@@ -1,3 +1,4 @@
+using GateRunner.Audio;
 using GateRunner.Core.Flow;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Objects;

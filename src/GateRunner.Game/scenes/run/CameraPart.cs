@@ -1,11 +1,11 @@
 using System.Numerics;
-using GateRunner.Core.Player;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Maths;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 using GateRunner.Platform.Rendering;
+using GateRunner.Run.Cameras;
 using GateRunner.Scenes.Art;
 
 namespace GateRunner.Scenes.Run;

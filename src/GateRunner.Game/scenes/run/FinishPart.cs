@@ -1,6 +1,6 @@
 using System.Numerics;
+using GateRunner.Audio;
 using GateRunner.Core.Flow;
-using GateRunner.Core.Track;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Audio;
@@ -8,6 +8,7 @@ using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
+using GateRunner.Run.Finish;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Templates;
 using GateRunner.Scenes.Ui;

@@ -1,6 +1,6 @@
-using GateRunner.Core.Player;
 using GateRunner.LevelGen;
 using GateRunner.Platform.Objects;
+using GateRunner.Run.Cameras;
 using GateRunner.Scenes.Templates;
 using GateRunner.Services.Ads;
 

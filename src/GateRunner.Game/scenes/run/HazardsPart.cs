@@ -1,4 +1,4 @@
-using GateRunner.Core.Player;
+using GateRunner.Run.Cameras;
 using GateRunner.Scenes.Templates;
 using GateRunner.Services.Ads;
 

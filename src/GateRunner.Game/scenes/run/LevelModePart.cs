@@ -3,6 +3,7 @@ using System.Numerics;
 using GateRunner.Core.Flow;
 using GateRunner.Core.Player;
 using GateRunner.LevelGen;
+using GateRunner.LevelMode;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Maths;
 using GateRunner.Platform.Objects;

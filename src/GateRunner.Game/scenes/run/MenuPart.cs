@@ -1,10 +1,10 @@
 using GateRunner.Core.Flow;
 using GateRunner.Core.Player;
-using GateRunner.Services.Ads;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Ui;
+using GateRunner.Services.Ads;
 using UiText = GateRunner.Platform.Ui.Text;
 
 namespace GateRunner.Scenes.Run;

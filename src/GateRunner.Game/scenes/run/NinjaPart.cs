@@ -1,12 +1,13 @@
 using System.Numerics;
 using GateRunner.Core.Player;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Maths;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
+using GateRunner.Run.Cameras;
+using GateRunner.Run.Fights;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Templates;
 using GateRunner.Scenes.Ui;

@@ -1,11 +1,11 @@
 using System.Numerics;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Maths;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 using GateRunner.Platform.Rendering;
+using GateRunner.Run.Props;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Templates;
 

@@ -1,6 +1,6 @@
 using GateRunner.Core.State;
 using GateRunner.Core.Ui;
-using GateRunner.LevelGen;
+using GateRunner.LevelMode;
 using GateRunner.Platform.Objects;
 using GateRunner.Scenes.Templates;
 

@@ -1,11 +1,11 @@
 using System.Numerics;
-using GateRunner.Core.Player;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Maths;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 using GateRunner.Platform.Rendering;
+using GateRunner.Run.Cameras;
+using GateRunner.Run.Zones;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Templates;
 using GateRunner.Services.Ads;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Objects;
+using GateRunner.Run.Pickups;
 using GateRunner.Scenes.Art;
 
 namespace GateRunner.Scenes.Templates;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Objects;
+using GateRunner.Run.Gates;
 using GateRunner.Scenes.Art;
 
 namespace GateRunner.Scenes.Templates;

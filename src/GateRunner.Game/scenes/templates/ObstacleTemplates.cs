@@ -1,11 +1,11 @@
 using System.Numerics;
-using GateRunner.Core.Player;
-using GateRunner.Core.Track;
 using GateRunner.LevelGen;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 using GateRunner.Platform.Rendering;
+using GateRunner.Run.Cameras;
+using GateRunner.Run.Hazards;
 using GateRunner.Scenes.Art;
 using GateRunner.Services.Ads;
 

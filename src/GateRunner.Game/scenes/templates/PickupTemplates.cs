@@ -1,9 +1,9 @@
 using System.Numerics;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 using GateRunner.Platform.Rendering;
+using GateRunner.Run.Pickups;
 using GateRunner.Scenes.Art;
 using GateRunner.Services.Ads;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 using GateRunner.Platform.Rendering;
+using GateRunner.Run.Finish;
 using GateRunner.Scenes.Art;
 
 namespace GateRunner.Scenes.Templates;
@@ -32,7 +32,7 @@ public static class PodiumSteps
 
     public static Podium Build(SceneObject parent)
     {
-        var root = parent.Child("Podium").With<Core.Track.Podium>();
+        var root = parent.Child("Podium").With<GateRunner.Run.Finish.Podium>();
         var steps = new SceneObject[Count];
         for (int i = 1; i <= Count; i++) steps[i - 1] = Step(root, i);
 

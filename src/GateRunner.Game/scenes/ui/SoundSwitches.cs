@@ -1,4 +1,4 @@
-using GateRunner.Core.Flow;
+using GateRunner.Audio;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;

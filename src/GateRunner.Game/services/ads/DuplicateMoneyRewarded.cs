@@ -1,7 +1,8 @@
+using GateRunner.Audio;
 using GateRunner.Core.Flow;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Ads;
 using GateRunner.Platform.Objects;
+using GateRunner.Run.Finish;
 
 namespace GateRunner.Services.Ads;
 

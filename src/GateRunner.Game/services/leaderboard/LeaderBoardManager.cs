@@ -1,6 +1,6 @@
+using System.Globalization;
 using GateRunner.Core.Flow;
 using GateRunner.Core.Ui;
-using System.Globalization;
 using GateRunner.Platform.Device;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Leaderboard;

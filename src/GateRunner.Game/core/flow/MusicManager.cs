@@ -1,6 +1,0 @@
-using GateRunner.Platform.Objects;
-
-namespace GateRunner.Core.Flow;
-
-/// Marks the scene's music object; it has no behaviour of its own.
-public sealed class MusicManager : Behaviour;

@@ -1,6 +1,0 @@
-using GateRunner.Platform.Objects;
-
-namespace GateRunner.Core.Track;
-
-/// An empty component: no fields, no behaviour.
-public sealed class Aruncare1in : Behaviour;

@@ -1,9 +1,0 @@
-using GateRunner.Platform.Objects;
-
-namespace GateRunner.Core.Ui;
-
-/// A button back to the main-menu scene "Demo1".
-public sealed class ReturnToMainMenu : Behaviour
-{
-    public void LoadMainMenu() => World.Scenes.LoadScene("Demo1");
-}

@@ -1,0 +1,258 @@
+using System.Globalization;
+using GateRunner.Core.Flow;
+using GateRunner.Core.State;
+using GateRunner.Core.Ui;
+using GateRunner.Platform.Animation;
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Physics;
+using GateRunner.Platform.Tasks;
+using GateRunner.Platform.Ui;
+using GateRunner.Run.Cameras;
+using GateRunner.Services.Ads;
+using GateRunner.Services.Leaderboard;
+
+namespace GateRunner.Run.Finish;
+
+/// The podium's top pad and the level end: the end sequence (after the top pad or a fall),
+/// the result panel with the level's bananas, gems and trophies, and the two ways out of it,
+/// collect (halved while offline) or the doubled reward of the advert.
+/// The amounts the panel shows are kept as numbers beside their labels, and the credits pay
+/// those numbers: a label is only ever what the player reads.
+public sealed class FinalWinPad : Behaviour
+{
+    public const string TrophiesKey = "Trofee";
+    public const int TopStep = 13;
+    public const float WinDelay = 5f, FallDelay = 1f, PanelDelay = 2f, CreditDelay = 3.5f;
+
+    // Trophies by step reached, 1 to 13 (the top pad).
+    static readonly int[] TrophiesByStep = [0, 10, 20, 30, 40, 50, 60, 70, 80, 90, 100, 110, 120, 250];
+
+    public Animator? myAnimationController;
+    public int dixs;
+    public SceneObject? UiObject;
+    public MoneyFinal? moneyFinal;
+    public Animator? Camera;
+    public SceneObject? CameraObj;
+    public string TextCameraAnim = "";
+    public SceneObject? GemsText, BananaText;
+    public Text? BananaTText, GemsTText;
+    public SceneObject? TroffeText;
+    public Text? TroffeTText;
+    public Button? NextLVL;
+    public Button? Duplicateee;
+    public PlayerInventory? playerInventory;
+    public int NrAfisareBanana;
+    public int Duplicate = 1;
+    public ManagerPlayerInventory? managerPlayerInventory;
+    public GemsPop? gemsPop;
+    public BananaPop? bananaPop;
+    public SceneObject? TotBanana, TotGems;
+    public AnimatiiInterfata? animatiiInterfata;
+    public SceneObject? DoiXBan, DoiXGems;
+    public int i1;
+    public int i2;
+    public int FinalBonusGems = 150;
+    public int trofee;
+    public int Add = 150;
+    public LeaderBoardManager? leaderBoardManager;
+    public SceneObject? GameOverTotNormal, GameOverTotSpecial;
+    public Offline? offline;
+    public SceneObject? NoInternet;
+    public SceneObject? Imp2Bana, Imp2Gems;
+    public Banner? banner;
+
+    int shownBananas, shownGems;        // what the two labels show, and the credits pay
+
+    int LevelBananas => playerInventory?.LvlBanana ?? 0;
+    int LevelGems => playerInventory?.LvlGems ?? 0;
+    int StepReached => moneyFinal?.tinMinte2ee ?? 0;
+
+    // The flag starts true and is read afresh at every use.
+    bool Online => offline is null || offline.Internet;
+
+    protected override void Start()
+    {
+        foreach (var o in new[] { Imp2Bana, Imp2Gems, NoInternet, UiObject, GemsText, BananaText, DoiXBan, DoiXGems })
+            o?.SetActive(false);
+        trofee = World.Prefs.GetInt(TrophiesKey);
+        bool secret = World.Prefs.GetInt("SecretLVL") == 1;
+        GameOverTotNormal?.SetActive(!secret);
+        GameOverTotSpecial?.SetActive(secret);
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.Object.CompareTag("Player") || dixs != 0) return;
+        if (moneyFinal is not null) moneyFinal.tinMinte2ee = TopStep;
+        StartTask(EndSequence(WinDelay, win: true));
+        dixs = 1;
+    }
+
+    /// The character fell on a step: the level ends there.
+    public void WinOverIDK() => StartTask(EndSequence(FallDelay, win: false));
+
+    /// The collect button: the shown rewards, halved while offline, 3.5 s later.
+    public void FinalButtonPress()
+    {
+        if (Duplicateee is not null) Duplicateee.Interactable = false;
+        if (i1 != 0) return;
+        StartTask(CollectCredit());
+        PopRows();
+        i1++;
+    }
+
+    /// The completed double-reward advert: twice the level's rewards, 3.5 s later, never halved.
+    public void Duplicatee()
+    {
+        if (NextLVL is not null) NextLVL.Interactable = false;
+        if (i2 != 0) return;
+        Duplicate = 2;
+        ShowBananas((LevelBananas + NrAfisareBanana) * 2);
+        ShowGems(LevelGemsWithBonus * 2);
+        PopRows();
+        if (LevelBananas != 0) DoiXBan?.SetActive(true);
+        if (LevelGems != 0) DoiXGems?.SetActive(true);
+        StartTask(DoubledCredit());
+        i2++;
+    }
+
+    int LevelGemsWithBonus => LevelGems + (StepReached == TopStep ? FinalBonusGems : 0);
+
+    IEnumerator<Wait?> EndSequence(float delay, bool win)
+    {
+        yield return Wait.Seconds(delay);
+        // Cleared here, before the level-end pair reads "SecretLVL".
+        var prefs = World.Prefs;
+        prefs.SetInt("SecretLVL", 0);
+        foreach (var zone in new[] { "Zona1", "Zona2", "Zona3" })
+            if (prefs.GetInt(zone) == 1) prefs.SetInt(zone, 0);
+
+        myAnimationController?.SetBool("isRunning", false);
+        if (win)
+        {
+            myAnimationController?.SetBool("win", true);
+            myAnimationController?.SetBool("Sare", false);
+        }
+        if (CameraObj?.GetComponent<CameraTEST>() is { } runCamera) runCamera.Enabled = false;
+        if (TextCameraAnim.Length > 0) Camera?.SetBool(TextCameraAnim, true);
+        StartTask(ResultPanel());
+    }
+
+    IEnumerator<Wait?> ResultPanel()
+    {
+        yield return Wait.Seconds(PanelDelay);
+        UiObject?.SetActive(true);
+        banner?.HideBannerAd();
+        SetLabel(BananaTText, "");
+        SetLabel(GemsTText, "");
+        TroffeText?.SetActive(true);
+        SetLabel(TroffeTText, "");
+
+        int step = StepReached;
+        if (step >= 1 && step <= TopStep) Add = TrophiesByStep[step];
+        if (Online)
+        {
+            SetLabel(TroffeTText, Plus(Add));
+            leaderBoardManager?.SendLeaderboard(trofee + Add);
+            World.Prefs.SetInt(TrophiesKey, trofee + Add);
+            leaderBoardManager?.GetLeaderboard();
+            NoInternet?.SetActive(false);
+        }
+        else
+        {
+            SetLabel(TroffeTText, Plus(0));
+            NoInternet?.SetActive(true);
+        }
+
+        if (LevelBananas != 0)
+        {
+            BananaText?.SetActive(true);
+            if (!Online) Imp2Bana?.SetActive(true);
+            ShowBananas(LevelBananas);
+        }
+        if (LevelGems != 0)
+        {
+            GemsText?.SetActive(true);
+            if (!Online) Imp2Gems?.SetActive(true);
+            ShowGems(LevelGemsWithBonus);
+        }
+    }
+
+    IEnumerator<Wait?> CollectCredit()
+    {
+        yield return Wait.Seconds(CreditDelay);
+        if (LevelBananas != 0)
+        {
+            animatiiInterfata?.BananaPuls();
+            GrantBananas(Online ? shownBananas : shownBananas / 2);
+        }
+        if (LevelGems != 0)
+        {
+            animatiiInterfata?.GemsPuls();
+            GrantGems(Online ? shownGems : shownGems / 2);
+        }
+    }
+
+    IEnumerator<Wait?> DoubledCredit()
+    {
+        yield return Wait.Seconds(CreditDelay);
+        if (managerPlayerInventory is not null) managerPlayerInventory.Duplicate = Duplicate;
+        if (LevelBananas != 0)
+        {
+            animatiiInterfata?.BananaPuls();
+            GrantBananas(shownBananas);
+        }
+        if (LevelGems != 0)
+        {
+            animatiiInterfata?.GemsPuls();
+            GrantGems(shownGems);
+        }
+    }
+
+    void PopRows()
+    {
+        if (LevelBananas != 0)
+        {
+            TotBanana?.SetActive(true);
+            bananaPop?.DaPaly();
+        }
+        if (LevelGems != 0)
+        {
+            TotGems?.SetActive(true);
+            gemsPop?.DaPaly();
+        }
+    }
+
+    void ShowBananas(int amount)
+    {
+        shownBananas = amount;
+        SetLabel(BananaTText, Plus(amount));
+    }
+
+    void ShowGems(int amount)
+    {
+        shownGems = amount;
+        SetLabel(GemsTText, Plus(amount));
+    }
+
+    void GrantBananas(int amount)
+    {
+        if (playerInventory is null) return;
+        playerInventory.ValueSecretBanana = amount;
+        playerInventory.BananaSecretMenu();
+    }
+
+    void GrantGems(int amount)
+    {
+        if (playerInventory is null) return;
+        playerInventory.ValueSecretGems = amount;
+        playerInventory.GemsSecretMenu();
+    }
+
+    static string Plus(int amount) => "+" + amount.ToString(CultureInfo.InvariantCulture);
+
+    static void SetLabel(Text? label, string text)
+    {
+        if (label is not null) label.Value = text;
+    }
+}

@@ -1,0 +1,18 @@
+using GateRunner.Core.Ui;
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Ui;
+
+namespace GateRunner.Unplaced.Menu;
+
+/// A selection row of the menu, kept under "Rama5".
+public sealed class rama4 : Behaviour
+{
+    public List<Image?> images = new();
+    public int y;
+
+    const string Key = "Rama5";
+
+    protected override void Start() => y = SelectionRow.Restore(World.Prefs, Key, images);
+
+    public void ButtonClicked(int buttonIndex) => SelectionRow.Choose(World.Prefs, Key, images, buttonIndex, ref y);
+}
