@@ -22,6 +22,9 @@ public enum ContentType
 
     /// Letters, apostrophes and single spaces between words; each word starts upper case.
     Name,
+
+    /// ASCII digits only: amounts that cannot be negative.
+    Digits,
 }
 
 /// A one-line text field. A press on it takes the keyboard (when interactable): typed
@@ -240,6 +243,8 @@ public sealed class InputField : Selectable, IPointerDownHandler
                 return null;
             case ContentType.Alphanumeric:
                 return r.Value is >= '0' and <= '9' or >= 'a' and <= 'z' or >= 'A' and <= 'Z' ? r : null;
+            case ContentType.Digits:
+                return r.Value is >= '0' and <= '9' ? r : null;
             case ContentType.Name:
                 return AcceptName(text, caret, r);
         }

@@ -77,6 +77,7 @@ public class InputFieldTests
     [InlineData(ContentType.Decimal, "1.2.3", "1.23")]
     [InlineData(ContentType.Decimal, "-.5", "-.5")]
     [InlineData(ContentType.Alphanumeric, "ab_c 1!é", "abc1")]
+    [InlineData(ContentType.Digits, "-1 2.3,4+\u0665x5", "12345")]
     [InlineData(ContentType.Name, " john  o'neil", "John O'neil")]
     public void The_content_type_filters_what_is_typed(ContentType type, string typed, string expected)
     {
