@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
@@ -20,11 +21,11 @@ public sealed class MusicRandom : Behaviour
         var prefs = World.Prefs;
         string? clip;
         if (FarmLVL) clip = Draw(FarmMusic);
-        else if (prefs.GetInt("Zona1") == 1 || prefs.GetInt("Zona2") == 1 || prefs.GetInt("Zona3") == 1) clip = SpecialMusic;
+        else if (prefs.GetInt(SaveKeys.Zone1) == 1 || prefs.GetInt(SaveKeys.Zone2) == 1 || prefs.GetInt(SaveKeys.Zone3) == 1) clip = SpecialMusic;
         else
         {
             clip = Draw(Music);
-            if (!prefs.HasKey("LVL")) clip = Music.Count > 0 ? Music[0] : null;
+            if (!prefs.HasKey(SaveKeys.Level)) clip = Music.Count > 0 ? Music[0] : null;
         }
 
         if (BoxSunet is null) return;

@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Objects;
 
@@ -20,20 +21,11 @@ namespace GateRunner.Audio;
 /// </code>
 public static class Sound
 {
-    /// 1: background music off.
-    public const string MusicOffKey = "muted";
-
-    /// 1: sound effects off.
-    public const string EffectsOffKey = "mutedS";
-
-    /// 1 once the first-run values of both switches were written.
-    public const string FirstRunKey = "PrimaDataSound";
-
     /// Sound effects are on right now.
-    public static bool EffectsOn(World world) => world.Prefs.GetInt(EffectsOffKey) == 0;
+    public static bool EffectsOn(World world) => world.Prefs.GetInt(SaveKeys.EffectsOff) == 0;
 
     /// Music may start right now.
-    public static bool MusicAllowed(World world) => world.Prefs.GetInt(MusicOffKey) != 1;
+    public static bool MusicAllowed(World world) => world.Prefs.GetInt(SaveKeys.MusicOff) != 1;
 
     /// Plays the behaviour's own <see cref="AudioSource"/> (the first on its object) from the
     /// start of its clip, when effects are on. True when it was asked to play.

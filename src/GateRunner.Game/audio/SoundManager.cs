@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
@@ -12,20 +13,20 @@ public sealed class SoundManager : Behaviour
     public Image? SoundOnIcon, SoundOffIcon;
     public AudioSource? BoxSunet;           // the music source the music button pauses and plays
     public bool muted;                      // mirrors "muted"
-    public bool mutedSound;                 // mirrors "mutedS"
+    public bool mutedSound;                 // mirrors SaveKeys.EffectsOff
     public bool Farm;
 
     protected override void Start()
     {
         var prefs = World.Prefs;
-        if (prefs.GetInt(Sound.FirstRunKey) != 1)
+        if (prefs.GetInt(SaveKeys.SoundFirstRun) != 1)
         {
-            prefs.SetInt(Sound.MusicOffKey, 0);
-            prefs.SetInt(Sound.EffectsOffKey, 0);
-            prefs.SetInt(Sound.FirstRunKey, 1);
+            prefs.SetInt(SaveKeys.MusicOff, 0);
+            prefs.SetInt(SaveKeys.EffectsOff, 0);
+            prefs.SetInt(SaveKeys.SoundFirstRun, 1);
         }
-        muted = prefs.GetInt(Sound.MusicOffKey) == 1;
-        mutedSound = prefs.GetInt(Sound.EffectsOffKey) == 1;
+        muted = prefs.GetInt(SaveKeys.MusicOff) == 1;
+        mutedSound = prefs.GetInt(SaveKeys.EffectsOff) == 1;
         if (!Farm)
         {
             UpdateButtonIcon();
@@ -40,13 +41,13 @@ public sealed class SoundManager : Behaviour
         {
             muted = false;
             BoxSunet?.Play();
-            World.Prefs.SetInt(Sound.MusicOffKey, 0);
+            World.Prefs.SetInt(SaveKeys.MusicOff, 0);
         }
         else
         {
             muted = true;
             BoxSunet?.Pause();
-            World.Prefs.SetInt(Sound.MusicOffKey, 1);
+            World.Prefs.SetInt(SaveKeys.MusicOff, 1);
         }
         if (!Farm) UpdateButtonIcon();
     }
@@ -55,7 +56,7 @@ public sealed class SoundManager : Behaviour
     public void OnButtonPressSound()
     {
         mutedSound = !mutedSound;
-        World.Prefs.SetInt(Sound.EffectsOffKey, mutedSound ? 1 : 0);
+        World.Prefs.SetInt(SaveKeys.EffectsOff, mutedSound ? 1 : 0);
         if (!Farm) UpdateButtonIconSound();
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GateRunner.Core.State;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Tasks;
@@ -361,9 +362,9 @@ public sealed class ATM : Behaviour
 
     public static string? BalanceKey(int currency) => currency switch
     {
-        1 => "NrFinal",
-        2 => "VelkorCoin",
-        3 => "GemsManager1",
+        1 => SaveKeys.Bananas,
+        2 => SaveKeys.VelkorCoin,
+        3 => SaveKeys.Gems,
         _ => null,
     };
 

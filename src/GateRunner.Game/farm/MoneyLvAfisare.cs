@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Objects;
 using Text = GateRunner.Platform.Ui.Text;
@@ -16,9 +17,9 @@ public sealed class MoneyLvAfisare : Behaviour
 
     public void UpdateAllMoneyText()
     {
-        Show(MoneyText, "NrFinal");
-        Show(VelkorCoinText, "VelkorCoin");
-        Show(GemsText, "GemsManager1");
+        Show(MoneyText, SaveKeys.Bananas);
+        Show(VelkorCoinText, SaveKeys.VelkorCoin);
+        Show(GemsText, SaveKeys.Gems);
     }
 
     void Show(Text? label, string key) => label?.Value = MoneyFormatter.FormatMoney(World.Prefs.GetInt(key));

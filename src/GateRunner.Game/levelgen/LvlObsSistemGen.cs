@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.LevelGen;
@@ -60,7 +61,7 @@ public sealed class LvlObsSistemGen : BananaGroups
     protected override void Start()
     {
         for (int g = 1; g <= BananaLaneChain.Groups; g++) Group(g)?.SetActive(true);
-        int saved = World.Prefs.GetInt("LVL");
+        int saved = World.Prefs.GetInt(SaveKeys.Level);
         if (saved > 0) Lvl = saved;
         switch (Lvl % 10)
         {

@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.LevelMode;
@@ -14,7 +15,7 @@ public sealed class InchideLvlAfisare : Behaviour
     public void Deschide()
     {
         var prefs = World.Prefs;
-        if (prefs.GetInt("SecretLVL") == 1)
+        if (prefs.GetInt(SaveKeys.SecretLevel) == 1)
         {
             LvlNrSpecial?.SetActive(true);
         }
@@ -24,7 +25,7 @@ public sealed class InchideLvlAfisare : Behaviour
             LvlAfisare?.SetActive(true);
         }
         // Past the campaign: no numbered level to show, the map and the special name instead.
-        if (lvlTematicaUpdate is not null && prefs.GetInt("LVL") > 10 * lvlTematicaUpdate.Fundaluri.Count)
+        if (lvlTematicaUpdate is not null && prefs.GetInt(SaveKeys.Level) > 10 * lvlTematicaUpdate.Fundaluri.Count)
         {
             LvlAfisare?.SetActive(true);
             LvlNrSpecial?.SetActive(true);

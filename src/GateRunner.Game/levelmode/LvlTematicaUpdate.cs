@@ -1,5 +1,6 @@
 using System.Globalization;
 using GateRunner.Core.Player;
+using GateRunner.Core.State;
 using GateRunner.LevelGen;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Objects;
@@ -114,8 +115,6 @@ public sealed class LvlTematicaUpdate : Behaviour
     public static readonly Colour TileGrey = Colour.FromBytes(168, 168, 168);
     public static readonly Colour TileGold = Colour.FromBytes(255, 190, 0);
 
-    const string CinematicShownKey = "CameraCinDeja";
-    const string HideSkipKey = "AnulareUICinematic";
 
     TimedTask? _wait;                   // the running cinematic's wait, until it ends or is skipped
 
@@ -130,31 +129,31 @@ public sealed class LvlTematicaUpdate : Behaviour
         CameraCinematic?.SetActive(false);
         if (SecretLvlNumeText is not null) SecretLvlNumeText.Value = "";
         SecretLvlNume?.SetActive(false);
-        if (prefs.GetInt("LVL") >= 1) Lvl = prefs.GetInt("LVL");
+        if (prefs.GetInt(SaveKeys.Level) >= 1) Lvl = prefs.GetInt(SaveKeys.Level);
 
         // Everything starts off; the rows below decide what comes back. The result is applied
         // once, so a branch that stays on is never switched off and on again.
         var row = Row.AllOff;
         for (int z = 1; z <= Zones; z++)
         {
-            if (prefs.GetInt("Zona" + z) != 1) continue;
+            if (prefs.GetInt(SaveKeys.Zones[z - 1]) != 1) continue;
             row = z == 3 ? Row.NormalLevel : Row.AllOff;
             LvlSecret = z;
             if (SecretLvlNumeText is not null) SecretLvlNumeText.Value = ZoneNames[z - 1];
             SecretLvlNume?.SetActive(true);
         }
-        if (prefs.GetInt("SecretLVL") == 0)
+        if (prefs.GetInt(SaveKeys.SecretLevel) == 0)
         {
             if (Lvl % 10 == 0)
             {
                 row = Row.BonusLevel;
                 LvlBonus = 1;
-                prefs.SetInt("LvlBonus", 1);
+                prefs.SetInt(SaveKeys.BonusLevel, 1);
             }
             else
             {
                 row = Row.NormalLevel;
-                prefs.SetInt("LvlBonus", 0);
+                prefs.SetInt(SaveKeys.BonusLevel, 0);
             }
         }
         Apply(row);
@@ -175,7 +174,7 @@ public sealed class LvlTematicaUpdate : Behaviour
         foreach (var o in FundaluriSECRETE) o?.SetActive(false);
         foreach (var o in PozaNextLvl) o?.SetActive(false);
 
-        if (World.Prefs.GetInt("SecretLVL") != 0)
+        if (World.Prefs.GetInt(SaveKeys.SecretLevel) != 0)
         {
             SecretZone();
         }
@@ -186,11 +185,11 @@ public sealed class LvlTematicaUpdate : Behaviour
             SpecialLevel();
         }
 
-        AnulareUICinematic = World.Prefs.GetInt(HideSkipKey);
+        AnulareUICinematic = World.Prefs.GetInt(SaveKeys.HideCinematicSkip);
         if (AnulareUICinematic == 1)
         {
             CinematicUIButton?.SetActive(false);
-            World.Prefs.SetInt(HideSkipKey, 0);
+            World.Prefs.SetInt(SaveKeys.HideCinematicSkip, 0);
         }
     }
 
@@ -236,7 +235,7 @@ public sealed class LvlTematicaUpdate : Behaviour
         int n = Themes;
         if (Lvl % 10 != 1 || Lvl > 10 * n || n < 1) return;
         int t = (Lvl + 9) / 10;
-        string key = CinematicShownKey + t.ToString(CultureInfo.InvariantCulture);
+        string key = SaveKeys.CinematicShownPrefix + t.ToString(CultureInfo.InvariantCulture);
         if (World.Prefs.GetInt(key) != 0) return;
 
         BeginCinematic();

@@ -44,7 +44,7 @@ public class SceneFeedbackTests
         Assert.False(flight.AnimBool);
         Assert.Equal(start, icon.Position);
         Assert.False(grant.TotGems.ActiveSelf);
-        Assert.Equal(gems, host.Prefs.GetInt(PlayerInventory.GemsKey));
+        Assert.Equal(gems, host.Prefs.GetInt(SaveKeys.Gems));
         Assert.Equal(MoneyFormatter.FormatMoney(gems), hudCounter.Find("Text")!.GetComponent<Text>()!.Value);
         var counterAnimator = hudCounter.GetComponent<Animator>()!;
         Assert.True(counterAnimator.GetBool("puls"));

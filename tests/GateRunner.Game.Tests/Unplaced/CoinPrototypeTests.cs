@@ -1,4 +1,5 @@
 using System.Numerics;
+using GateRunner.Core.State;
 using GateRunner.Game.Tests.State;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
@@ -54,7 +55,7 @@ public class CoinPrototypeTests
         _host.Step();
         RunTo(5f);
         Assert.Equal(saved, MoneyRunner.money);
-        Assert.Equal(saved, _host.Prefs.GetInt(MoneyRunner.MoneyKey));
+        Assert.Equal(saved, _host.Prefs.GetInt(SaveKeys.PrototypeMoney));
     }
 
     [Fact]
@@ -64,7 +65,7 @@ public class CoinPrototypeTests
         _host.Step();
         MoneyRunner.money = 42;
         _host.World.Quit();
-        Assert.Equal(42, _host.Prefs.GetInt(MoneyRunner.MoneyKey));
+        Assert.Equal(42, _host.Prefs.GetInt(SaveKeys.PrototypeMoney));
     }
 
     [Fact]

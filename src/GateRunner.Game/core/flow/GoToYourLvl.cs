@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Tasks;
 
@@ -16,9 +17,9 @@ public sealed class GoToYourLvl : Behaviour
 
     IEnumerator<Wait?> LoadAsync()
     {
-        var load = World.Scenes.LoadSceneAsync(World.Prefs.GetInt("ZCopaci") != 0 ? FarmScene : RunScene);
+        var load = World.Scenes.LoadSceneAsync(World.Prefs.GetInt(SaveKeys.OpenFarm) != 0 ? FarmScene : RunScene);
         LoadingScreen?.SetActive(true);
-        World.Prefs.SetInt("ZCopaci", 0);
+        World.Prefs.SetInt(SaveKeys.OpenFarm, 0);
         while (!load.IsDone) yield return null;
     }
 }

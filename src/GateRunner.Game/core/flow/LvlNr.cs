@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Tasks;
 using GateRunner.Platform.Ui;
@@ -17,7 +18,7 @@ public sealed class LvlNr : Behaviour
 
     protected override void Start()
     {
-        if (World.Prefs.GetInt("LVL") > 0) Lvll = World.Prefs.GetInt("LVL");
+        if (World.Prefs.GetInt(SaveKeys.Level) > 0) Lvll = World.Prefs.GetInt(SaveKeys.Level);
         if (Lvl is not null) Lvl.Value = "LEVEL " + Lvll;
     }
 
@@ -29,7 +30,7 @@ public sealed class LvlNr : Behaviour
     }
 
     /// Back to level 1 at the next scene load.
-    public void Resett() => World.Prefs.DeleteKey("LVL");
+    public void Resett() => World.Prefs.DeleteKey(SaveKeys.Level);
 
     IEnumerator<Wait?> Reload(float delay)
     {

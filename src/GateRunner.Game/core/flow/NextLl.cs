@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.LevelMode;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
@@ -20,7 +21,7 @@ public sealed class NextLl : Behaviour
 
     protected override void Start()
     {
-        if (World.Prefs.GetInt("LVL") > 0) Lvl = World.Prefs.GetInt("LVL");
+        if (World.Prefs.GetInt(SaveKeys.Level) > 0) Lvl = World.Prefs.GetInt(SaveKeys.Level);
     }
 
     public void Press()
@@ -38,10 +39,10 @@ public sealed class NextLl : Behaviour
             World.Log.Warning("NextLl: no level-mode switch, so no campaign length; the level stays");
             yield break;
         }
-        if (lvlTematicaUpdate.Fundaluri.Count * 10 >= Lvl && World.Prefs.GetInt("SecretLVL") == 0)
+        if (lvlTematicaUpdate.Fundaluri.Count * 10 >= Lvl && World.Prefs.GetInt(SaveKeys.SecretLevel) == 0)
         {
             Lvl++;
-            World.Prefs.SetInt("LVL", Lvl);
+            World.Prefs.SetInt(SaveKeys.Level, Lvl);
         }
     }
 }

@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Core.Flow;
@@ -19,19 +20,19 @@ public sealed class PozaMeniu : Behaviour
             foreach (var o in list) o?.SetActive(false);
 
         var prefs = World.Prefs;
-        if (prefs.GetInt("LVL") > 0) Lvl = prefs.GetInt("LVL");
+        if (prefs.GetInt(SaveKeys.Level) > 0) Lvl = prefs.GetInt(SaveKeys.Level);
 
-        if (prefs.GetInt("ZCopaci") != 0)
+        if (prefs.GetInt(SaveKeys.OpenFarm) != 0)
         {
             Show(PozaZCopaci, SusZCopaci, JosZCopaci);
             return;
         }
 
-        if (prefs.GetInt("SecretLVL") != 0)
+        if (prefs.GetInt(SaveKeys.SecretLevel) != 0)
         {
-            if (prefs.GetInt("Zona1") == 1) LvlSecret = 1;
-            if (prefs.GetInt("Zona2") == 1) LvlSecret = 2;
-            if (prefs.GetInt("Zona3") == 1) LvlSecret = 3;
+            if (prefs.GetInt(SaveKeys.Zone1) == 1) LvlSecret = 1;
+            if (prefs.GetInt(SaveKeys.Zone2) == 1) LvlSecret = 2;
+            if (prefs.GetInt(SaveKeys.Zone3) == 1) LvlSecret = 3;
             if (LvlSecret >= 1 && LvlSecret <= PozaSec.Count) ShowEntry(PozaSec, SusSec, JosSec, LvlSecret - 1);
             return;
         }

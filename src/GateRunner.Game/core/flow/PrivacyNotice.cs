@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
 
@@ -7,7 +8,6 @@ namespace GateRunner.Core.Flow;
 /// off until the player accepts, so nothing loads before consent.
 public sealed class PrivacyNotice : Behaviour
 {
-    const string ConsentKey = "PrivacyConfirm";
 
     public SceneObject? PrivacyUI;
     public GoToYourLvl? goToYourLvl;
@@ -17,7 +17,7 @@ public sealed class PrivacyNotice : Behaviour
 
     protected override void Start()
     {
-        Confirm = World.Prefs.GetInt(ConsentKey) == 1;
+        Confirm = World.Prefs.GetInt(SaveKeys.PrivacyConsent) == 1;
         if (!i) return;
         if (Confirm)
         {
@@ -36,7 +36,7 @@ public sealed class PrivacyNotice : Behaviour
     {
         PrivacyUI?.SetActive(false);
         Confirm = true;
-        World.Prefs.SetInt(ConsentKey, 1);
+        World.Prefs.SetInt(SaveKeys.PrivacyConsent, 1);
         SetLoader(true);
     }
 

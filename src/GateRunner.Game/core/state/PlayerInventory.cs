@@ -11,8 +11,6 @@ namespace GateRunner.Core.State;
 [ExecutionOrder(-1000)]
 public sealed class PlayerInventory : Behaviour
 {
-    public const string BananaKey = "NrFinal";
-    public const string GemsKey = "GemsManager1";
 
     public int NumberOfBananas { get; private set; }
     public int NumberGems { get; private set; }
@@ -39,8 +37,8 @@ public sealed class PlayerInventory : Behaviour
 
     protected override void Start()
     {
-        NumberOfBananas = shop = World.Prefs.GetInt(BananaKey);
-        NumberGems = shopGems = World.Prefs.GetInt(GemsKey);
+        NumberOfBananas = shop = World.Prefs.GetInt(SaveKeys.Bananas);
+        NumberGems = shopGems = World.Prefs.GetInt(SaveKeys.Gems);
     }
 
     protected override void Update()
@@ -129,7 +127,7 @@ public sealed class PlayerInventory : Behaviour
         SaveGems();
     }
 
-    void SaveBananas() => World.Prefs.SetInt(BananaKey, NumberOfBananas);
+    void SaveBananas() => World.Prefs.SetInt(SaveKeys.Bananas, NumberOfBananas);
 
-    void SaveGems() => World.Prefs.SetInt(GemsKey, NumberGems);
+    void SaveGems() => World.Prefs.SetInt(SaveKeys.Gems, NumberGems);
 }

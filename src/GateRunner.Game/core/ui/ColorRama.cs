@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 
@@ -9,9 +10,8 @@ public sealed class ColorRama : Behaviour
     public List<Image?> images = new();
     public int y;
 
-    const string Key = "Rama1";
 
-    protected override void Start() => y = SelectionRow.Restore(World.Prefs, Key, images);
+    protected override void Start() => y = SelectionRow.Restore(World.Prefs, SaveKeys.ColourRow, images);
 
-    public void ButtonClicked(int buttonIndex) => SelectionRow.Choose(World.Prefs, Key, images, buttonIndex, ref y);
+    public void ButtonClicked(int buttonIndex) => SelectionRow.Choose(World.Prefs, SaveKeys.ColourRow, images, buttonIndex, ref y);
 }

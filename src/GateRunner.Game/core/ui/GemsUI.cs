@@ -12,7 +12,7 @@ public sealed class GemsUI : Behaviour
     protected override void Start()
     {
         GemsText = GetComponent<Text>();
-        Show(World.Prefs.GetInt(PlayerInventory.GemsKey));
+        Show(World.Prefs.GetInt(SaveKeys.Gems));
     }
 
     public void UpdateGemsText(PlayerInventory inventory) => Show(inventory.NumberGems);

@@ -17,13 +17,13 @@ public sealed class InventoryUI : Behaviour
     protected override void Start()
     {
         bananaText = GetComponent<Text>();
-        Show(World.Prefs.GetInt(PlayerInventory.BananaKey));
+        Show(World.Prefs.GetInt(SaveKeys.Bananas));
     }
 
     protected override void Update()
     {
         if (managerPlayerInventory is { tinMinte2e: ManagerPlayerInventory.Paid, var2: 1 })
-            Show(World.Prefs.GetInt(PlayerInventory.BananaKey));
+            Show(World.Prefs.GetInt(SaveKeys.Bananas));
     }
 
     public void UpdateBananaText(PlayerInventory inventory) => Show(inventory.NumberOfBananas);

@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Device;
@@ -37,7 +38,6 @@ public sealed class MainMenuManager : Behaviour
     public Dropdown? resolutionDropdown;
     public AudioSource? audioSource;
 
-    const string VolumeKey = "Volume";
 
     [NotCopied] DisplayMode[] _resolutions = [];
     // One entry per dropdown option: the distinct sizes in the display's order.
@@ -52,7 +52,7 @@ public sealed class MainMenuManager : Behaviour
         settingsPanel?.SetActive(false);
         foreach (var link in new[] { social1Link, social2Link, social3Link })
             if (!string.IsNullOrEmpty(link)) links.Add(link);
-        if (!World.Prefs.HasKey(VolumeKey)) World.Prefs.SetFloat(VolumeKey, defaultVolume);
+        if (!World.Prefs.HasKey(SaveKeys.Volume)) World.Prefs.SetFloat(SaveKeys.Volume, defaultVolume);
         LoadVolume();
     }
 
@@ -65,13 +65,13 @@ public sealed class MainMenuManager : Behaviour
     public void SetVolume(float _volume)
     {
         World.Audio.Volume = _volume;
-        World.Prefs.SetFloat(VolumeKey, _volume);
+        World.Prefs.SetFloat(SaveKeys.Volume, _volume);
     }
 
     /// Moves the slider to the saved volume; the slider's own listeners carry it on.
     public void LoadVolume()
     {
-        if (volumeSlider is not null) volumeSlider.Value = World.Prefs.GetFloat(VolumeKey);
+        if (volumeSlider is not null) volumeSlider.Value = World.Prefs.GetFloat(SaveKeys.Volume);
     }
 
     // The interface sounds play whatever the sound switch says.

@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Objects;
@@ -28,7 +29,7 @@ public sealed class CameraAnimation : Behaviour
         Camera?.SetBool(AnimName, true);
         if (VreiInchideAnim == 1)
             foreach (var name in InchideAnim) Camera?.SetBool(name, false);
-        if (World.Prefs.GetInt("mutedS") == 0) GetComponent<AudioSource>()?.Play();
+        if (World.Prefs.GetInt(SaveKeys.EffectsOff) == 0) GetComponent<AudioSource>()?.Play();
         i = 1;
         StartTask(DupaAnim());
     }

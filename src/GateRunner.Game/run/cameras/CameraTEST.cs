@@ -1,4 +1,5 @@
 using System.Numerics;
+using GateRunner.Core.State;
 using GateRunner.Platform.Maths;
 using GateRunner.Platform.Objects;
 
@@ -39,7 +40,7 @@ public sealed class CameraTEST : Behaviour
     void Frame()
     {
         var prefs = World.Prefs;
-        if (prefs.GetInt("Zona1") == 1 || prefs.GetInt("Zona2") == 1)
+        if (prefs.GetInt(SaveKeys.Zone1) == 1 || prefs.GetInt(SaveKeys.Zone2) == 1)
         {
             SetOffset(1.5f, -5f);
             return;

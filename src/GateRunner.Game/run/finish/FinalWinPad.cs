@@ -20,7 +20,6 @@ namespace GateRunner.Run.Finish;
 /// those numbers: a label is only ever what the player reads.
 public sealed class FinalWinPad : Behaviour
 {
-    public const string TrophiesKey = "Trofee";
     public const int TopStep = 13;
     public const float WinDelay = 5f, FallDelay = 1f, PanelDelay = 2f, CreditDelay = 3.5f;
 
@@ -74,8 +73,8 @@ public sealed class FinalWinPad : Behaviour
     {
         foreach (var o in new[] { Imp2Bana, Imp2Gems, NoInternet, UiObject, GemsText, BananaText, DoiXBan, DoiXGems })
             o?.SetActive(false);
-        trofee = World.Prefs.GetInt(TrophiesKey);
-        bool secret = World.Prefs.GetInt("SecretLVL") == 1;
+        trofee = World.Prefs.GetInt(SaveKeys.Trophies);
+        bool secret = World.Prefs.GetInt(SaveKeys.SecretLevel) == 1;
         GameOverTotNormal?.SetActive(!secret);
         GameOverTotSpecial?.SetActive(secret);
     }
@@ -123,8 +122,8 @@ public sealed class FinalWinPad : Behaviour
         yield return Wait.Seconds(delay);
         // Cleared here, before the level-end pair reads "SecretLVL".
         var prefs = World.Prefs;
-        prefs.SetInt("SecretLVL", 0);
-        foreach (var zone in new[] { "Zona1", "Zona2", "Zona3" })
+        prefs.SetInt(SaveKeys.SecretLevel, 0);
+        foreach (var zone in SaveKeys.Zones)
             if (prefs.GetInt(zone) == 1) prefs.SetInt(zone, 0);
 
         myAnimationController?.SetBool("isRunning", false);
@@ -154,7 +153,7 @@ public sealed class FinalWinPad : Behaviour
         {
             SetLabel(TroffeTText, Plus(Add));
             leaderBoardManager?.SendLeaderboard(trofee + Add);
-            World.Prefs.SetInt(TrophiesKey, trofee + Add);
+            World.Prefs.SetInt(SaveKeys.Trophies, trofee + Add);
             leaderBoardManager?.GetLeaderboard();
             NoInternet?.SetActive(false);
         }

@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
@@ -26,7 +27,7 @@ public sealed class FinalZobekAnim : Behaviour
         Set(ParZobek, StopPrAnim2, false);
         if (BonusItemes is { ActiveInHierarchy: true }) Play(Anim2, ParAnim2, TimpAnim2);
         var prefs = World.Prefs;
-        if (Bananas is { ActiveInHierarchy: true } || prefs.GetInt("Zona2") == 1 || prefs.GetInt("Zona1") == 1)
+        if (Bananas is { ActiveInHierarchy: true } || prefs.GetInt(SaveKeys.Zone2) == 1 || prefs.GetInt(SaveKeys.Zone1) == 1)
             Play(Anim1, ParAnim1, TimpAnim1);
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using GateRunner.Audio;
 using GateRunner.Core.Flow;
+using GateRunner.Core.State;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Audio;
@@ -41,7 +42,7 @@ public sealed class FarmScene : ISceneDefinition
         });
 
         // The brand-coin counter, with the pulse that only a scene holding one may run.
-        var coins = ui.Counter("VelkorCoinCounter", Icons.Coin, MoneyFormatter.FormatMoney(b.World.Prefs.GetInt("VelkorCoin")),
+        var coins = ui.Counter("VelkorCoinCounter", Icons.Coin, MoneyFormatter.FormatMoney(b.World.Prefs.GetInt(SaveKeys.VelkorCoin)),
             Place.Top(0f, -190f, 420f, 110f), textSize: 84f);
         var coinPulse = coins.Animator().Tween(AnimatiiInterfata.Puls, scale: new Vector3(1.25f, 1.25f, 1f), duration: 0.25f);
         ui.Child("Feedback").Add<AnimatiiInterfata>(a =>

@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
@@ -11,8 +12,6 @@ namespace GateRunner.Scenes.Run;
 /// menu's colour theme, opened by the gear at the menu's top left.
 public static class SettingsPart
 {
-    const string ThemeKey = "CuloareMeniu";
-    const string ThemeContrastKey = "CuloareMeniuContrast";
     static readonly string[] QualityNames = ["Low", "Medium", "High"];
 
     public static void Build(RunContext ctx)
@@ -80,8 +79,8 @@ public static class SettingsPart
             c.Ui = [window.GetComponent<Image>()];
             c.UiContrast = [volume.FillRect!.GetComponent<Image>(), check];
             c.TxtContrast = [title];
-            c.NameSaveC = ThemeKey;
-            c.NameSaveContr = ThemeContrastKey;
+            c.NameSaveC = SaveKeys.MenuTheme;
+            c.NameSaveContr = SaveKeys.MenuThemeContrast;
         });
         int count = Palette.MenuThemes.Length;
         for (int i = 0; i < count; i++)

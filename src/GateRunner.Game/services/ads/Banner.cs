@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Ads;
 using GateRunner.Platform.Objects;
 
@@ -10,7 +11,6 @@ public sealed class Banner : Behaviour
 {
     public string andoroidAdUnitId = "";
 
-    const string AdBlockerKey = "AdBlocker";
 
     protected override void Awake() => World.Ads.Banner.SetPosition(BannerPosition.BottomCenter);
 
@@ -31,7 +31,7 @@ public sealed class Banner : Behaviour
     public void HideBannerAd() => World.Ads.Banner.Hide(destroy: false);
 
     // The no-ads switch is read afresh each time: it can be bought while the scene runs.
-    bool AdvertsBoughtOff => World.Prefs.GetInt(AdBlockerKey) == 1;
+    bool AdvertsBoughtOff => World.Prefs.GetInt(SaveKeys.AdBlocker) == 1;
 
     // The banner's own events change nothing in the game.
     void BannerLoaded() { }

@@ -1,5 +1,6 @@
 using GateRunner.Audio;
 using GateRunner.Core.Flow;
+using GateRunner.Core.State;
 using GateRunner.Platform.Ads;
 using GateRunner.Platform.Objects;
 using GateRunner.Run.Finish;
@@ -11,7 +12,6 @@ namespace GateRunner.Services.Ads;
 /// ends the level. After a watched advert the music comes back unless it is off.
 public sealed class DuplicateMoneyRewarded : Behaviour, IAdsLoadListener, IAdsShowListener
 {
-    const string AdBlockerKey = "AdBlocker";
 
     public bool AdBlocker;
     public string androidAdUnitId = "";
@@ -22,7 +22,7 @@ public sealed class DuplicateMoneyRewarded : Behaviour, IAdsLoadListener, IAdsSh
     public NextLl? nextLl;
 
     // The switch may be bought while the scene runs, so the saved key counts at once too.
-    bool AdvertsOff => AdBlocker || World.Prefs.GetInt(AdBlockerKey) == 1;
+    bool AdvertsOff => AdBlocker || World.Prefs.GetInt(SaveKeys.AdBlocker) == 1;
 
     public void LoadRewardedAd()
     {
@@ -48,7 +48,7 @@ public sealed class DuplicateMoneyRewarded : Behaviour, IAdsLoadListener, IAdsSh
     {
         if (!string.Equals(unitId, androidAdUnitId, StringComparison.Ordinal) || state != ShowCompletionState.Completed) return;
         Grant();
-        if (World.Prefs.GetInt(Sound.MusicOffKey) != 0) return;
+        if (World.Prefs.GetInt(SaveKeys.MusicOff) != 0) return;
         World.Audio.Paused = false;
         if (musicRandom?.BoxSunet is { Exists: true } music) music.Play();
     }

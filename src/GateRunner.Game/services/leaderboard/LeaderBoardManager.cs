@@ -1,5 +1,6 @@
 using System.Globalization;
 using GateRunner.Core.Flow;
+using GateRunner.Core.State;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Device;
 using GateRunner.Platform.Hosting;
@@ -50,9 +51,6 @@ public sealed class LeaderBoardManager : Behaviour
 
     const string Statistic = "PlatformScore";
     const int TopRows = 10;
-    const string NameKey = "YourName";
-    const string PlayerIdKey = "PlayerId";
-    const string TrophiesKey = "Trofee";
 
     protected override void Awake()
     {
@@ -113,9 +111,9 @@ public sealed class LeaderBoardManager : Behaviour
 
     bool Online => offline is { Exists: true } o ? o.Internet : World.Device.Reachability != Reachability.None;
 
-    bool HasNoName => World.Prefs.GetString(NameKey).Length <= 2;
+    bool HasNoName => World.Prefs.GetString(SaveKeys.PlayerName).Length <= 2;
 
-    int OwnTrophies => World.Prefs.GetInt(TrophiesKey);
+    int OwnTrophies => World.Prefs.GetInt(SaveKeys.Trophies);
 
     void Login() =>
         World.Leaderboard.LoginWithCustomId(World.Device.UniqueIdentifier, createAccount: true, OnLoginSuccess, OnError);
@@ -138,7 +136,7 @@ public sealed class LeaderBoardManager : Behaviour
     void OnLoginSuccess(LoginResult result)
     {
         World.Log.Debug("Successful login/account create!");
-        World.Prefs.SetString(PlayerIdKey, result.PlayerId);
+        World.Prefs.SetString(SaveKeys.PlayerId, result.PlayerId);
         NoConnection?.SetActive(false);
         GetLeaderboard();
     }
@@ -147,7 +145,7 @@ public sealed class LeaderBoardManager : Behaviour
     {
         NoConnection?.SetActive(false);
         int trophies = OwnTrophies;
-        string ownName = World.Prefs.GetString(NameKey);
+        string ownName = World.Prefs.GetString(SaveKeys.PlayerName);
         for (int k = 0; k < rows.Count; k++)
         {
             var row = rows[k];
@@ -197,7 +195,7 @@ public sealed class LeaderBoardManager : Behaviour
     void OnDisplayNameUpdate(string storedName)
     {
         World.Log.Debug("Update display name!");
-        World.Prefs.SetString(NameKey, storedName);
+        World.Prefs.SetString(SaveKeys.PlayerName, storedName);
         ReintroduceTextul?.SetActive(false);
         GetLeaderboard();
         EnterYourName?.SetActive(false);

@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 
@@ -8,7 +9,6 @@ namespace GateRunner.Unplaced.CoinPrototype;
 /// never read back: it starts at 0 with every run of the application.
 public sealed class Player : Behaviour
 {
-    public const string MoneyKey = "Money";
 
     public static int money;
 
@@ -28,10 +28,10 @@ public sealed class Player : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (Factors.TryGetValue(other.Object.Tag, out float factor)) money = Multiply(money, factor);
-        World.Prefs.SetInt(MoneyKey, money);
+        World.Prefs.SetInt(SaveKeys.PrototypeMoney, money);
     }
 
-    protected override void OnApplicationQuit() => World.Prefs.SetInt(MoneyKey, money);
+    protected override void OnApplicationQuit() => World.Prefs.SetInt(SaveKeys.PrototypeMoney, money);
 
     /// The balance times the factor in single precision, truncated toward zero, held to the
     /// integer range rather than wrapped.

@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Unplaced.Flow;
@@ -11,8 +12,8 @@ public sealed class Save2Scene : Behaviour
 
     public void QuitGame()
     {
-        World.Prefs.SetInt("LoadSaved", 1);
-        World.Prefs.SetInt("SavedScene", World.Scenes.ActiveIndex);
+        World.Prefs.SetInt(SaveKeys.LoadSaved, 1);
+        World.Prefs.SetInt(SaveKeys.SavedScene, World.Scenes.ActiveIndex);
         World.Scenes.LoadScene("Menu");
     }
 }

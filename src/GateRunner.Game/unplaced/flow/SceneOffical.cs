@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Unplaced.Flow;
@@ -5,25 +6,24 @@ namespace GateRunner.Unplaced.Flow;
 /// A leftover level counter kept under the key "Untagged".
 public sealed class SceneOffical : Behaviour
 {
-    const string Key = "Untagged";
 
     public int score = 1;
 
     protected override void Start()
     {
-        if (World.Prefs.HasKey(Key)) score = World.Prefs.GetInt(Key);
+        if (World.Prefs.HasKey(SaveKeys.OldLevelCounter)) score = World.Prefs.GetInt(SaveKeys.OldLevelCounter);
     }
 
     public void AddScore()
     {
         score++;
-        World.Prefs.SetInt(Key, score);
+        World.Prefs.SetInt(SaveKeys.OldLevelCounter, score);
     }
 
     public void NewGame()
     {
         score = 1;
-        World.Prefs.SetInt(Key, score);
+        World.Prefs.SetInt(SaveKeys.OldLevelCounter, score);
         World.Scenes.LoadScene("Level 1");
     }
 

@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
@@ -10,9 +11,8 @@ public sealed class rama4 : Behaviour
     public List<Image?> images = new();
     public int y;
 
-    const string Key = "Rama5";
 
-    protected override void Start() => y = SelectionRow.Restore(World.Prefs, Key, images);
+    protected override void Start() => y = SelectionRow.Restore(World.Prefs, SaveKeys.MenuRow5, images);
 
-    public void ButtonClicked(int buttonIndex) => SelectionRow.Choose(World.Prefs, Key, images, buttonIndex, ref y);
+    public void ButtonClicked(int buttonIndex) => SelectionRow.Choose(World.Prefs, SaveKeys.MenuRow5, images, buttonIndex, ref y);
 }
