@@ -28,6 +28,20 @@ public sealed class BagaGems : Behaviour
         StartTask(CreditFree(BagaGemuriFREE));
     }
 
+    /// The free gems credited now, with the same pulse and pop: a scene left or a game quit
+    /// while the pop plays loses nothing.
+    public void BagaGemssNow()
+    {
+        if (playerInventory is { } inv)
+        {
+            inv.shopGems += BagaGemuriFREE;
+            inv.UpdateShopGems();
+        }
+        animatiiInterfata?.GemsPuls();
+        TotGems?.SetActive(true);
+        gemsPop?.DaPaly();
+    }
+
     public void SpecialOffer()
     {
         animatiiInterfata?.GemsPuls();
