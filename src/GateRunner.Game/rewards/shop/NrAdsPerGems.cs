@@ -1,4 +1,5 @@
 using System.Globalization;
+using GateRunner.Core.State;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Time;
@@ -12,7 +13,7 @@ namespace GateRunner.Rewards.Shop;
 /// the screen is built on or after that date (not at midnight in a running scene).
 public sealed class NrAdsPerGems : Behaviour
 {
-    public const string DayKey = "GemsDaily";
+    public const string DayKey = SaveKeys.FreeGemsDay;
     public const string NextDay = "Next Day";
 
     public string itemName = "";

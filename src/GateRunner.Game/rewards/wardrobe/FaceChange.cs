@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Rewards.Wardrobe;
@@ -5,7 +6,7 @@ namespace GateRunner.Rewards.Wardrobe;
 /// The face row: each variant is a face on two models at once.
 public sealed class FaceChange : Behaviour
 {
-    public const string Key = "Faces";
+    public const string Key = SaveKeys.Face;
 
     public List<SceneObject?> Faces = new();
     public List<SceneObject?> Faces2 = new();

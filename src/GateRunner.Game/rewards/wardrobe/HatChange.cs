@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Rewards.Wardrobe;
@@ -6,7 +7,7 @@ namespace GateRunner.Rewards.Wardrobe;
 /// only the main model's hats change.
 public sealed class HatChange : Behaviour
 {
-    public const string Key = "Hats";
+    public const string Key = SaveKeys.Hat;
 
     public List<SceneObject?> Hats = new();
     public List<SceneObject?> Hats2 = new();
