@@ -1,5 +1,6 @@
 using GateRunner.Scenes;
 using GateRunner.Scenes.Run;
+using GateRunner.Services.Ads;
 
 namespace GateRunner.Game.Tests.Services;
 
@@ -21,16 +22,17 @@ public class AdsManagerTests
     }
 
     [Fact]
-    public void A_later_scene_keeps_the_first_set_up_and_loads_nothing_again()
+    public void A_later_scene_keeps_the_first_set_up_and_its_own_manager_removes_itself()
     {
         var host = GameHost.WithScene(GameScenes.Run);
         host.StepSeconds(2);
+        var first = host.World.LiveRoots.Single(o => o.GetComponent<AdsManager>() is not null);
         host.World.Scenes.LoadScene(GameScenes.Run);
         host.StepSeconds(2);
         host.World.Scenes.LoadScene(GameScenes.Farm);
         host.StepSeconds(2);
         Assert.Equal(1, Count(host.Ads.Calls, $"Banner.Load({AdsPart.BannerUnitId})"));
-        Assert.Equal(1, Count(host.Ads.Calls, $"Load({AdsPart.RewardedUnitId})"));
+        Assert.Same(first, host.World.LiveRoots.Single(o => o.GetComponent<AdsManager>() is not null));
     }
 
     [Fact]

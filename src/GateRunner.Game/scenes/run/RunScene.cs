@@ -32,6 +32,7 @@ public sealed class RunScene : ISceneDefinition
         FeedbackPart.Build(ctx);
         GameOverPart.Build(ctx);
         MenuPart.Build(ctx);
+        AdsPart.SkipLevel(ctx);
         SettingsPart.Build(ctx);
         LeaderboardPart.Build(ctx);
         LevelModePart.Build(ctx);

@@ -12,6 +12,7 @@ public sealed class AdsManager : Behaviour
     public Banner? banner;
     public SceneObject? StartMenu;
     public DuplicateMoneyRewarded? duplicateMoneyRewarded;
+    public NextLvlReward? nextLvlReward;
     public bool Farming;
 
     // One registered copy per running game (a world); tests run several worlds side by side.
@@ -42,6 +43,7 @@ public sealed class AdsManager : Behaviour
             StartTask(X());
         }
         duplicateMoneyRewarded?.LoadRewardedAd();
+        nextLvlReward?.LoadRewardedAd();
     }
 
     IEnumerator<Wait?> X()

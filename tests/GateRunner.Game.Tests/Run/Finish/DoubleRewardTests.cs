@@ -81,6 +81,7 @@ public class DoubleRewardTests
     public void The_button_shows_the_advert_and_asks_for_the_next_one_and_the_watched_show_pays_on_its_report()
     {
         var f = new Fixture();
+        f.Host.Ads.Calls.Clear();          // the advert's own load at its start
         f.Advert.ShowRewardedAd();
         Assert.Equal(["Show(Rewarded_Test)", "Load(Rewarded_Test)"], f.Host.Ads.Calls.Where(c => c.Contains(Unit)));
         Assert.False(f.Granted);
