@@ -1,4 +1,4 @@
-using GateRunner.Core.Flow;
+using GateRunner.Audio;
 using GateRunner.Platform.Ads;
 using GateRunner.Platform.Audio;
 using GateRunner.Platform.Hosting;

@@ -1,9 +1,9 @@
 using GateRunner.Core.Flow;
 using GateRunner.Core.State;
-using GateRunner.Core.Track;
-using GateRunner.LevelGen;
+using GateRunner.LevelMode;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
+using GateRunner.Run.Finish;
 using GateRunner.Services.Ads;
 
 namespace GateRunner.Game.Tests.Ads;
