@@ -10,7 +10,7 @@ namespace GateRunner.Platform.Leaderboard;
 ///
 /// Positions are the service's: 0 for the top row. <see cref="LeaderboardEntry.Place"/> is
 /// the same position counted from 1.
-public interface ILeaderboardService
+public partial interface ILeaderboardService
 {
     /// Logs in with the caller's own id; with <paramref name="createAccount"/> a missing
     /// account is made.
@@ -70,10 +70,10 @@ public sealed record LeaderboardError(LeaderboardErrorCode Code, string Message)
 }
 
 /// The operations, as scripted fakes name them.
-public enum LeaderboardOperation { Login, UpdateStatistics, GetLeaderboard, GetLeaderboardAroundPlayer, UpdateDisplayName }
+public enum LeaderboardOperation { Login, UpdateStatistics, GetLeaderboard, GetLeaderboardAroundPlayer, UpdateDisplayName, GetSeasonLeaderboard }
 
 /// A leaderboard that is never reachable: every call fails.
-public sealed class NullLeaderboardService : ILeaderboardService, IWorldService
+public sealed partial class NullLeaderboardService : ILeaderboardService, IWorldService
 {
     readonly ServiceDispatcher _dispatcher = new("leaderboard");
     static readonly LeaderboardError Unreachable = new(LeaderboardErrorCode.ServiceUnavailable, "no leaderboard service on this host");

@@ -16,7 +16,7 @@ namespace GateRunner.Platform.Leaderboard;
 ///
 /// The work of a call is done when it is made; its callback comes on a later frame.
 /// Custom ids are kept only as hashes.
-public sealed class LocalLeaderboardService : ILeaderboardService, IWorldService, IDisposable
+public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorldService, IDisposable
 {
     readonly ServiceDispatcher _dispatcher = new("leaderboard");
     readonly IDevice _device;

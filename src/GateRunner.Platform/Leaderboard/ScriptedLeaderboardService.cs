@@ -9,7 +9,7 @@ namespace GateRunner.Platform.Leaderboard;
 /// operation, and every call recorded in <see cref="Calls"/> ("Login(id, True)",
 /// "UpdatePlayerStatistics(PlatformScore, 12)", "GetLeaderboard(PlatformScore, 0, 10)", ...).
 /// New accounts get the ids "PLAYER1", "PLAYER2", ... in order.
-public sealed class ScriptedLeaderboardService(IDevice? device = null) : ILeaderboardService, IWorldService
+public sealed partial class ScriptedLeaderboardService(IDevice? device = null) : ILeaderboardService, IWorldService
 {
     sealed class Player(string id)
     {

@@ -8,7 +8,7 @@ public sealed class ManualTimeProvider : TimeProvider
 
     public ManualTimeProvider(DateTimeOffset start, TimeZoneInfo? zone = null)
     {
-        _now = start;
+        _now = start.ToUniversalTime();
         _zone = zone ?? TimeZoneInfo.Utc;
     }
 
@@ -20,5 +20,6 @@ public sealed class ManualTimeProvider : TimeProvider
 
     public void Advance(TimeSpan by) => _now += by;
 
-    public void Set(DateTimeOffset now) => _now = now;
+    // Kept in UTC: the local time is worked out from the UTC ticks, whatever offset was given.
+    public void Set(DateTimeOffset now) => _now = now.ToUniversalTime();
 }

@@ -137,6 +137,34 @@ public sealed class LocalLeaderboardTests : IDisposable
         Assert.Equal(["1:Ana=500 2:Zobek=100 3:Velkor=50", "1:Zobek=100 2:Velkor=50", "1:Zobek=100 2:Velkor=50 3:Ana=20"], rows);
     }
 
+    [Fact]
+    public void A_past_seasons_board_stays_as_the_month_left_it()
+    {
+        var clock = new ManualTimeProvider(new DateTimeOffset(2025, 12, 31, 23, 0, 0, TimeSpan.Zero));
+        using var board = new LocalLeaderboardService(_folder.File("leaderboard.db"), _host.Device, clock, _host.Log, TwoRivals);
+        board.AttachTo(_host.World);
+        var rows = new List<string>();
+        void Season(string season) => board.GetSeasonLeaderboard(Stat, season, 0, 10, r => rows.Add(Rows(r)), e => rows.Add(e.Code.ToString()));
+
+        board.LoginWithCustomId("device-a", true, _ => { }, _ => { });
+        board.UpdateDisplayName("Ana", _ => { }, _ => { });
+        board.UpdatePlayerStatistics(Stat, 70, () => { }, _ => { });
+        Season("2025-12");
+        clock.Advance(TimeSpan.FromHours(2));      // January
+        board.UpdatePlayerStatistics(Stat, 500, () => { }, _ => { });
+        Season("2025-12");
+        Season("2026-01");
+        Season("2025-11");                         // nobody played then
+        Season("2025-1");
+        Season("Dec 2025");
+        _host.Device.Online = false;
+        Season("2025-12");
+        _host.Step();
+        Assert.Equal([
+            "1:Zobek=100 2:Ana=70 3:Velkor=50", "1:Zobek=100 2:Ana=70 3:Velkor=50", "1:Ana=500 2:Zobek=100 3:Velkor=50", "",
+            "InvalidArgument", "InvalidArgument", "ConnectionError"], rows);
+    }
+
     [Theory]
     [InlineData("ab", LeaderboardErrorCode.InvalidDisplayName)]
     [InlineData("abc", null)]

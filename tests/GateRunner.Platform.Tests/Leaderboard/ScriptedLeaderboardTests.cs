@@ -33,6 +33,28 @@ public class ScriptedLeaderboardTests
     }
 
     [Fact]
+    public void An_ended_season_keeps_its_board_and_the_next_one_starts_empty()
+    {
+        Board.AddPlayer("Zobek", 100, playerId: "Z");
+        Board.LoginWithCustomId("d", true, _ => { }, Error("login"));
+        Board.UpdatePlayerStatistics("PlatformScore", 60, () => { }, Error("update"));
+        _host.Step();
+        void Season(string season) => Board.GetSeasonLeaderboard("PlatformScore", season, 0, 10,
+            r => _heard.Add(season + " " + string.Join(",", r.Select(x => $"{x.Place}{x.PlayerId}"))), Error(season));
+
+        Season("2025-12");                          // still running: the live board
+        Board.EndSeason("2025-12");
+        Board.UpdatePlayerStatistics("PlatformScore", 5, () => { }, Error("update"));
+        Season("2025-12");
+        Season("2026-01");
+        Board.FailNext(LeaderboardOperation.GetSeasonLeaderboard);
+        Season("2025-12");
+        _host.Step();
+        Assert.Equal(["2025-12 1Z,2PLAYER1", "2025-12 1Z,2PLAYER1", "2026-01 1PLAYER1", "2025-12: ServiceUnavailable"], _heard);
+        Assert.Contains("GetSeasonLeaderboard(PlatformScore, 2025-12, 0, 10)", Board.Calls);
+    }
+
+    [Fact]
     public void It_fails_while_the_hosts_device_is_offline()
     {
         _host.Device.Online = false;

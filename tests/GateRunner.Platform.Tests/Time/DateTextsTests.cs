@@ -70,6 +70,17 @@ public class DateTextsTests
     }
 
     [Fact]
+    public void A_manual_clock_started_or_set_with_an_offset_gives_the_same_moment_in_its_zone()
+    {
+        var zone = TimeZoneInfo.CreateCustomTimeZone("UTC+14", TimeSpan.FromHours(14), "UTC+14", "UTC+14");
+        var clock = new ManualTimeProvider(new DateTimeOffset(2026, 1, 1, 0, 0, 0, TimeSpan.FromHours(14)), zone);
+        Assert.Equal(new DateTime(2026, 1, 1, 0, 0, 0), DateTexts.LocalNow(clock));
+        Assert.Equal(TimeSpan.Zero, clock.GetUtcNow().Offset);
+        clock.Set(new DateTimeOffset(2026, 3, 1, 9, 0, 0, TimeSpan.FromHours(-5)));
+        Assert.Equal(new DateTime(2026, 3, 2, 4, 0, 0), DateTexts.LocalNow(clock));
+    }
+
+    [Fact]
     public void Fractions_of_a_second_are_dropped_on_writing()
     {
         var t = new DateTime(2026, 1, 15, 12, 0, 0).AddMilliseconds(999.9);

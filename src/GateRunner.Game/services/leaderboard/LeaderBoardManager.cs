@@ -18,7 +18,7 @@ namespace GateRunner.Services.Leaderboard;
 /// trophy statistic and the player's own place, lets the player choose a display name and
 /// uploads the trophy total at each level end. Every answer arrives on a later frame; a
 /// failure is only written to the developer log.
-public sealed class LeaderBoardManager : Behaviour
+public sealed partial class LeaderBoardManager : Behaviour
 {
     public SceneObject? EnterYourName;
     public InputField? inputField;
