@@ -169,7 +169,7 @@ public sealed class TimerResetLeaderboard : Behaviour
     /// The player's place (1 to 10) on the judged board, found by the player's board id.
     int? Place()
     {
-        var id = World.Prefs.GetString(PlayerIdKey);
+        var id = World.Prefs.GetString(SaveKeys.PlayerId);
         if (id.Length == 0 || _seasonRows is not { } rows) return null;
         for (int k = 0; k < rows.Count && k < Prizes.Length; k++)
             if (rows[k].PlayerId == id) return k + 1;
@@ -219,6 +219,4 @@ public sealed class TimerResetLeaderboard : Behaviour
     static DateTime FirstOfMonth(DateTime t) => new(t.Year, t.Month, 1);
 
     bool Online => offline is { Exists: true } o ? o.Internet : World.Device.Reachability != Reachability.None;
-
-    const string PlayerIdKey = "PlayerId";
 }
