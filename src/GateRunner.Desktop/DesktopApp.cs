@@ -83,6 +83,8 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
         var ui = new UiDrawList();
         var overlayUi = new UiDrawList();
         var report = options.FrameReport ? new FrameReport() : null;
+        var props = options.ExtraProps > 0 ? new ExtraProps(options.ExtraProps) : null;
+        if (options.GeometryDumpPath is not null) renderer.Dump = new GeometryDump();
         int exit = Program.ExitOk;
         Span<double> phases = stackalloc double[FrameReport.Phases.Length];
         long frames = 0;
@@ -98,6 +100,7 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
             script?.Apply((int)frames, input);
             overlay.HandleInput(ads, input);
             feeder.Feed(world, input);
+            props?.Update(world);
             world.Step(script is not null ? FrameSeconds : Raylib.GetFrameTime());
             long t1 = Stopwatch.GetTimestamp();
 
@@ -123,6 +126,7 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
             Raylib.EndDrawing();
 
             frames++;
+            if (frames == 1) report?.FirstFramePresented(Stopwatch.GetTimestamp());
             if (report is not null)
             {
                 long t5 = Stopwatch.GetTimestamp();
@@ -139,6 +143,7 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
         }
 
         host.Close();
+        if (renderer.Dump is { } dump && options.GeometryDumpPath is { } dumpPath) dump.Write(dumpPath);
         if (report is not null)
             Console.WriteLine(report.Summary(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(),
                 $"last frame: {scene.ShapeCount} shapes, {renderer.DrawnShapes} drawn, {renderer.CulledShapes} culled, {renderer.MeshDrawCalls} mesh draw calls, " +

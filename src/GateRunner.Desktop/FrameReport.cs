@@ -36,6 +36,13 @@ public sealed class FrameReport(int capacity = 36_000)
 
     public int Frames => Math.Min(_count, _ms.Length);
 
+    long _firstFrameStamp;
+
+    /// The moment (a <see cref="System.Diagnostics.Stopwatch"/> timestamp, one clock for every
+    /// process on the machine) the first frame was presented: a benchmark that started the
+    /// process knows when it did, and so the start-up time.
+    public void FirstFramePresented(long stamp) => _firstFrameStamp = stamp;
+
     string PhaseLine()
     {
         if (_phaseFrames == 0) return "";
@@ -52,6 +59,13 @@ public sealed class FrameReport(int capacity = 36_000)
         return sorted[lo] + (sorted[hi] - sorted[lo]) * (rank - lo);
     }
 
+    /// The most memory the process has held resident so far.
+    public static long PeakResidentBytes()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.PeakWorkingSet64;
+    }
+
     public string Summary(int width, int height, string? detail = null)
     {
         int n = Frames;
@@ -59,16 +73,21 @@ public sealed class FrameReport(int capacity = 36_000)
         var ms = _ms.AsSpan(0, n).ToArray();
         Array.Sort(ms);
         long total = 0, max = 0;
+        int allocating = 0;
         for (int i = 0; i < n; i++)
         {
             total += _bytes[i];
             max = Math.Max(max, _bytes[i]);
+            if (_bytes[i] > 0) allocating++;
         }
+        var bytes = _bytes.AsSpan(0, n).ToArray();
+        Array.Sort(bytes);
         return FormattableString.Invariant(
             $"""
             frame report: {n} frames at {width}x{height} (first {WarmupFrames} left out as warm-up)
               frame time ms: p50 {Percentile(ms, 50):F2}  p95 {Percentile(ms, 95):F2}  p99 {Percentile(ms, 99):F2}  max {ms[^1]:F2}
-              managed bytes allocated per frame: mean {total / (double)n:F0}  max {max}
+              managed bytes allocated per frame: mean {total / (double)n:F0}  median {bytes[n / 2]}  max {max}  ({allocating * 100.0 / n:F1}% of frames allocate)
+              first frame presented at stamp {_firstFrameStamp}; peak resident memory {PeakResidentBytes() / 1048576.0:F1} MB
             """) + PhaseLine() + (detail is null ? "" : "\n  " + detail);
     }
 }

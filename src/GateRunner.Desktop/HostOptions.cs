@@ -7,7 +7,7 @@ namespace GateRunner.Desktop;
 /// that tests and measurements use.
 public sealed record HostOptions
 {
-    public const int DefaultWidth = 540, DefaultHeight = 960;
+    public const int DefaultWidth = 540, DefaultHeight = 960, MaxExtraProps = 100_000;
 
     public int Width { get; init; } = DefaultWidth;
     public int Height { get; init; } = DefaultHeight;
@@ -26,6 +26,13 @@ public sealed record HostOptions
 
     /// Seeds the game's randomness, so a scripted run meets the same levels.
     public int? Seed { get; init; }
+
+    /// Measuring only: writes the 3D geometry of the heaviest frame drawn, as the batch sent
+    /// it, for the window benchmark's bare drawer to draw as its baseline.
+    public string? GeometryDumpPath { get; init; }
+
+    /// Measuring only: this many extra static props in every scene loaded, beside the road.
+    public int ExtraProps { get; init; }
     public bool Help { get; init; }
 
     public const string Usage =
@@ -43,6 +50,9 @@ public sealed record HostOptions
                              release | key NAME down|up (canvas units, origin bottom left);
                              the run steps 1/60 s a frame, as fast as it can draw
           --seed N           seed the game's randomness (with --script, an exact replay)
+          --dump-geometry FILE  write the heaviest frame's 3D geometry to FILE at exit
+                             (the window benchmark's baseline)
+          --extra-props N    add N static props beside the road of every scene (measuring)
           --help             show this text
         """;
 
@@ -117,6 +127,23 @@ public sealed record HostOptions
                         return null;
                     }
                     o = o with { Seed = seed };
+                    break;
+                case "--dump-geometry":
+                    if (Value() is not { Length: > 0 } dump)
+                    {
+                        error = "--dump-geometry needs a file name";
+                        return null;
+                    }
+                    o = o with { GeometryDumpPath = Path.GetFullPath(dump) };
+                    break;
+                case "--extra-props":
+                    if (Value() is not { } propsText || !int.TryParse(propsText, NumberStyles.None, CultureInfo.InvariantCulture, out int props)
+                        || props > MaxExtraProps)
+                    {
+                        error = $"--extra-props needs a whole number from 0 to {MaxExtraProps}";
+                        return null;
+                    }
+                    o = o with { ExtraProps = props };
                     break;
                 default:
                     error = $"unknown option '{a}'";

@@ -41,6 +41,9 @@ public sealed unsafe class MeshBatch : IDisposable
     /// Triangles drawn since the counter was last reset.
     public int Triangles { get; set; }
 
+    /// When set, every draw's geometry is handed to it as well (measuring only).
+    public GeometryDump? Dump { get; set; }
+
     /// Appends one shape placed by the game's left-handed transform (scaled, turned, moved),
     /// mirrored into Raylib's world. <paramref name="inside"/> keeps the inner faces instead
     /// (an outline hull), drawn unlit.
@@ -122,6 +125,8 @@ public sealed unsafe class MeshBatch : IDisposable
         draw.VertexCount = _vertices;
         draw.TriangleCount = _indices / 3;
         Raylib.DrawMesh(draw, _material, Matrix4x4.Identity);
+        Dump?.Add(new ReadOnlySpan<Vector3>(_mesh.Vertices, _vertices), new ReadOnlySpan<uint>(_mesh.Colors, _vertices),
+            new ReadOnlySpan<ushort>(_mesh.Indices, _indices), Rlgl.GetMatrixProjection(), Rlgl.GetMatrixModelview());
         DrawCalls++;
         Triangles += _indices / 3;
         _vertices = _indices = 0;

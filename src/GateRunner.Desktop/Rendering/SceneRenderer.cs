@@ -45,11 +45,19 @@ public sealed class SceneRenderer : IDisposable
     public int MeshDrawCalls => _batch.DrawCalls;
     public int Triangles => _batch.Triangles;
 
+    /// Keeps the heaviest frame's geometry when set (measuring only).
+    public GeometryDump? Dump
+    {
+        get => _batch.Dump;
+        set => _batch.Dump = value;
+    }
+
     public void Draw(SceneDrawList scene, GameViewport vp)
     {
         _batch.DrawCalls = 0;
         _batch.Triangles = 0;
         DrawnShapes = CulledShapes = 0;
+        Dump?.BeginFrame();
         ref readonly var cam = ref scene.Camera;
         SetCamera(cam, vp);
         // Past the end of the fog everything is fog colour: nothing there to draw.
@@ -118,6 +126,7 @@ public sealed class SceneRenderer : IDisposable
 
         DrawBillboards(scene);
         End3D(vp);
+        Dump?.EndFrame(vp.Width, vp.Height);
         GlFlush.Now();
     }
 
