@@ -64,6 +64,30 @@ public sealed class SceneMappingTests
         Assert.Equal(128, scene.Shapes[1].Colour.A);
     }
 
+    [Fact]
+    public void A_texture_put_on_a_shared_material_reaches_every_shape_that_wears_it_on_the_next_frame()
+    {
+        var shirt = new Material("Shirt", Colour.White);
+        var (host, scene) = Map(b =>
+        {
+            b.Object("Runner").Shape(Shape.Capsule, shirt);
+            b.Object("Preview").At(2f, 0f, 0f).Shape(Shape.Capsule, shirt);
+            b.Object("Road").Shape(Shape.Plane, Colour.Grey);
+        });
+        Assert.All(scene.Shapes.ToArray(), s => Assert.Null(s.Texture));
+
+        var striped = Texture.Stripes("striped", Colour.White, Colour.Red);
+        shirt.MainTexture = striped;
+        host.Step();
+        scene.Clear();
+        SceneMapping.Fill(host.World, scene, LineHeight);
+
+        var shapes = scene.Shapes.ToArray();
+        Assert.Equal([striped, striped, null], shapes.Select(s => s.Texture));
+        scene.Clear();
+        Assert.Equal(0, scene.ShapeCount);
+    }
+
     [Theory]
     [InlineData(Shape.Cube, ShapeKind.Cube)]
     [InlineData(Shape.Sphere, ShapeKind.Sphere)]

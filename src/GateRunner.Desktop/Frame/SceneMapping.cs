@@ -114,6 +114,6 @@ public static class SceneMapping
         bool outline = s.OutlineWidth > 0 && s.OutlineColour.A > 0;
         float width = outline ? s.OutlineWidth * (MathF.Abs(lossy.X) + MathF.Abs(lossy.Y) + MathF.Abs(lossy.Z)) / 3f : 0f;
         scene.Shape(Kind(s.Shape), position, t.Rotation, scale, colour, outline,
-            outline ? UiMapping.ToColor(s.OutlineColour with { A = 1f }) : default, width);
+            outline ? UiMapping.ToColor(s.OutlineColour with { A = 1f }) : default, width, s.Texture);
     }
 }

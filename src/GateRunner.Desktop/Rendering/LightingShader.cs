@@ -5,7 +5,9 @@ namespace GateRunner.Desktop.Rendering;
 
 /// Our lighting: a sky/ground ambient, one sun, a faint rim so silhouettes separate from the
 /// background, and fog by view depth into the horizon colour. Geometry arrives already in world
-/// space; a zero normal marks outline ink, drawn flat.
+/// space; a zero normal marks outline ink, drawn flat. A material's texture tints the lit
+/// colour per pixel; a negative texture coordinate means a plain shape, whose pixels skip
+/// the texture fetch (the software renderer pays for every one).
 public sealed class LightingShader : IDisposable
 {
     // Lit per vertex: the shapes are low-poly with smooth normals where round, so this
@@ -16,6 +18,7 @@ public sealed class LightingShader : IDisposable
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord;
         uniform mat4 mvp;
         uniform vec4 colDiffuse;
         uniform vec3 toLight;
@@ -25,9 +28,11 @@ public sealed class LightingShader : IDisposable
         uniform vec3 viewPos;
         uniform vec3 viewDir;
         out vec4 fragColor;
+        out vec2 fragTexCoord;
         out float fragDepth;
         void main()
         {
+            fragTexCoord = vertexTexCoord;
             vec4 base = vertexColor * colDiffuse;
             float len = length(vertexNormal);
             vec3 lit = base.rgb;
@@ -52,15 +57,19 @@ public sealed class LightingShader : IDisposable
         """
         #version 330
         in vec4 fragColor;
+        in vec2 fragTexCoord;
         in float fragDepth;
+        uniform sampler2D texture0;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         out vec4 finalColor;
         void main()
         {
+            vec4 colour = fragColor;
+            if (fragTexCoord.x >= 0.0) colour *= texture(texture0, fragTexCoord);
             float fog = clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fog = fog * fog * (3.0 - 2.0 * fog);
-            finalColor = vec4(mix(fragColor.rgb, fogColor, fog), fragColor.a);
+            finalColor = vec4(mix(colour.rgb, fogColor, fog), colour.a);
         }
         """;
 

@@ -5,7 +5,8 @@ namespace GateRunner.Desktop.Rendering;
 
 /// Every shape of a pass transformed on the CPU into one dynamic mesh and drawn with a
 /// single call: the software renderer pays per draw call, so a scene of a few hundred
-/// primitives costs one or two draws instead of hundreds. Each draw of a frame fills its
+/// primitives costs one or two draws instead of hundreds. Textured shapes stay in the same
+/// batch: their vertices point into the <see cref="MaterialAtlas"/>, the one texture bound. Each draw of a frame fills its
 /// own buffer of a small ring: rewriting a buffer the renderer still has queued would
 /// make it finish the whole frame so far before going on.
 public sealed unsafe class MeshBatch : IDisposable
@@ -26,6 +27,7 @@ public sealed unsafe class MeshBatch : IDisposable
             m.AllocVertices();
             m.AllocNormals();
             m.AllocColors();
+            m.AllocTexCoords();
             m.AllocIndices();
             Raylib.UploadMesh(ref m, true);
             _meshes[i] = m;
@@ -44,10 +46,13 @@ public sealed unsafe class MeshBatch : IDisposable
     /// When set, every draw's geometry is handed to it as well (measuring only).
     public GeometryDump? Dump { get; set; }
 
+    /// The texture every draw samples (the material atlas's picture on the GPU).
+    public void SetTexture(Texture2D texture) => _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+
     /// Appends one shape placed by the game's left-handed transform (scaled, turned, moved),
-    /// mirrored into Raylib's world. <paramref name="inside"/> keeps the inner faces instead
-    /// (an outline hull), drawn unlit.
-    public void Add(ShapeMesh shape, Vector3 position, Quaternion rotation, Vector3 scale, Color colour, bool inside = false)
+    /// mirrored into Raylib's world, showing the atlas rectangle <paramref name="uv"/>.
+    /// <paramref name="inside"/> keeps the inner faces instead (an outline hull), drawn unlit.
+    public void Add(ShapeMesh shape, Vector3 position, Quaternion rotation, Vector3 scale, Color colour, UvRect uv, bool inside = false)
     {
         int nv = shape.Positions.Length, ni = shape.Indices.Length;
         if (nv > VertexCapacity || ni > IndexCapacity) return;
@@ -60,6 +65,7 @@ public sealed unsafe class MeshBatch : IDisposable
             (ushort)_vertices);
         uint packed = (uint)(colour.R | colour.G << 8 | colour.B << 16 | colour.A << 24);
         new Span<uint>(_mesh.Colors + _vertices * 4, nv).Fill(packed);
+        WriteUvs(shape, inside ? UvRect.None : uv, new Span<Vector2>(_mesh.TexCoords + _vertices * 2, nv));
         _vertices += nv;
         _indices += ni;
     }
@@ -111,6 +117,19 @@ public sealed unsafe class MeshBatch : IDisposable
         }
     }
 
+    /// The shape's texture coordinates placed in the atlas rectangle; a plain shape's all
+    /// read "none", so its pixels skip the texture.
+    public static void WriteUvs(ShapeMesh shape, UvRect uv, Span<Vector2> uvs)
+    {
+        if (uv.IsNone)
+        {
+            uvs.Fill(new Vector2(UvRect.None.U0, UvRect.None.V0));
+            return;
+        }
+        var src = shape.UVs;
+        for (int i = 0; i < uvs.Length; i++) uvs[i] = uv.Map(src[i]);
+    }
+
     static float SafeInverse(float s) => MathF.Abs(s) > 1e-6f ? 1f / s : 1e6f;
 
     /// Uploads what was added and draws it with the current depth and blend state.
@@ -120,6 +139,7 @@ public sealed unsafe class MeshBatch : IDisposable
         Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, _mesh.Vertices, _vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexNormals, _mesh.Normals, _vertices * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, _mesh.Colors, _vertices * 4, 0);
+        Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexTexCoords, _mesh.TexCoords, _vertices * 2 * sizeof(float), 0);
         Rlgl.UpdateVertexBufferElements(_mesh.VboId[Mesh.VboIdIndexIndices], _mesh.Indices, _indices * sizeof(ushort), 0);
         var draw = _mesh;
         draw.VertexCount = _vertices;

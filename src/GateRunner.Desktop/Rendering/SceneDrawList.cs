@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using Texture = GateRunner.Platform.Rendering.Texture;
 
 namespace GateRunner.Desktop.Rendering;
 
@@ -21,7 +22,11 @@ public struct CameraItem
 
     public static CameraItem Default => new()
     {
-        Rotation = Quaternion.Identity, FieldOfView = 60f, Near = 0.1f, Far = 160f, Clear = new Color(124, 196, 250, 255),
+        Rotation = Quaternion.Identity,
+        FieldOfView = 60f,
+        Near = 0.1f,
+        Far = 160f,
+        Clear = new Color(124, 196, 250, 255),
     };
 }
 
@@ -46,7 +51,8 @@ public struct LightingItem
         Sun = new Color(255, 246, 228, 255),
         SkyAmbient = new Color(178, 196, 226, 255),
         GroundAmbient = new Color(122, 110, 104, 255),
-        FogStart = 70f, FogEnd = 150f,
+        FogStart = 70f,
+        FogEnd = 150f,
     };
 }
 
@@ -64,6 +70,9 @@ public struct ShapeItem
 
     /// Rim thickness in world units; 0 lets the renderer pick a few pixels.
     public float OutlineWidth;
+
+    /// The material's texture, tinted by <see cref="Colour"/>; null for a plain shape.
+    public Texture? Texture;
 }
 
 /// Text standing in the world and always facing the camera. <see cref="Height"/> is the
@@ -110,9 +119,13 @@ public sealed class SceneDrawList
     public ReadOnlySpan<LabelItem> Labels => _labels.AsSpan(0, LabelCount);
     public ReadOnlySpan<ParticleItem> Particles => _particles.AsSpan(0, ParticleCount);
 
+    bool _textured;
+
     public void Clear()
     {
         Array.Clear(_labels, 0, LabelCount);   // drop the string references
+        if (_textured) Array.Clear(_shapes, 0, ShapeCount);
+        _textured = false;
         ShapeCount = LabelCount = ParticleCount = 0;
         Camera = CameraItem.Default;
         Sky = default;
@@ -121,14 +134,22 @@ public sealed class SceneDrawList
 
     /// Adds a shape; an outline colour with no alpha means a dark shade of the shape's own.
     public void Shape(ShapeKind kind, Vector3 position, Quaternion rotation, Vector3 scale, Color colour, bool outline = false,
-        Color outlineColour = default, float outlineWidth = 0)
+        Color outlineColour = default, float outlineWidth = 0, Texture? texture = null)
     {
         if (ShapeCount == _shapes.Length) Array.Resize(ref _shapes, _shapes.Length * 2);
         _shapes[ShapeCount++] = new ShapeItem
         {
-            Kind = kind, Position = position, Rotation = rotation, Scale = scale, Colour = colour,
-            Outline = outline, OutlineColour = outlineColour, OutlineWidth = outlineWidth,
+            Kind = kind,
+            Position = position,
+            Rotation = rotation,
+            Scale = scale,
+            Colour = colour,
+            Outline = outline,
+            OutlineColour = outlineColour,
+            OutlineWidth = outlineWidth,
+            Texture = texture,
         };
+        _textured |= texture is not null;
     }
 
     public void Shape(ShapeKind kind, Vector3 position, Vector3 scale, Color colour, bool outline = false) =>
@@ -141,8 +162,14 @@ public sealed class SceneDrawList
         if (LabelCount == _labels.Length) Array.Resize(ref _labels, _labels.Length * 2);
         _labels[LabelCount++] = new LabelItem
         {
-            Position = position, Text = text, Height = height, Colour = colour, OutlineColour = outline, Bold = bold,
-            Right = right, Up = up,
+            Position = position,
+            Text = text,
+            Height = height,
+            Colour = colour,
+            OutlineColour = outline,
+            Bold = bold,
+            Right = right,
+            Up = up,
         };
     }
 

@@ -20,6 +20,9 @@ public sealed class SceneRenderer : IDisposable
     readonly Draw2D _d2;
     readonly LightingShader _shader;
     readonly MeshBatch _batch;
+    readonly MaterialAtlas _materials = new();
+    Texture2D _materialTexture;
+    int _materialVersion;
     readonly TextLine[] _lines = new TextLine[8];
     float[] _sortKeys = new float[128], _opaqueKeys = new float[512];
     int[] _sortItems = new int[128], _opaqueItems = new int[512];
@@ -77,6 +80,7 @@ public sealed class SceneRenderer : IDisposable
         // ones wait until the solid world is in place.
         int translucent = 0, opaque = 0;
         var shapes = scene.Shapes;
+        _materials.BeginFrame();
         for (int i = 0; i < shapes.Length; i++)
         {
             ref readonly var s = ref shapes[i];
@@ -86,6 +90,7 @@ public sealed class SceneRenderer : IDisposable
                 continue;
             }
             DrawnShapes++;
+            if (s.Texture is { } texture) _materials.Request(texture);
             if (s.Colour.A < 255)
             {
                 if (translucent == _sortKeys.Length)
@@ -106,6 +111,7 @@ public sealed class SceneRenderer : IDisposable
             _opaqueItems[opaque++] = i;
         }
         Array.Sort(_opaqueKeys, _opaqueItems, 0, opaque);
+        UploadMaterials();
         Rlgl.DisableColorBlend();      // solid pixels need no read-back of what was there
         for (int k = 0; k < opaque; k++)
         {
@@ -180,7 +186,7 @@ public sealed class SceneRenderer : IDisposable
         float lod = Quality >= 2 ? 1f : Quality == 1 ? 1.6f : 2.4f;
         var mesh = ShapeMeshes.Get(s.Kind, pixels < CoarseBelowPixels * lod ? 2 : pixels < MediumBelowPixels * lod ? 1 : 0);
         var rot = s.Rotation.LengthSquared() > 1e-8f ? Quaternion.Normalize(s.Rotation) : Quaternion.Identity;
-        _batch.Add(mesh, s.Position, rot, s.Scale, s.Colour);
+        _batch.Add(mesh, s.Position, rot, s.Scale, s.Colour, _materials.Uv(s.Texture));
         if (!outline || !s.Outline || Quality == 0 || pixels < OutlineMinPixels || s.Kind is ShapeKind.Plane or ShapeKind.Quad) return;
 
         // An inverted hull a little bigger all round: the shape's own width in the world,
@@ -196,7 +202,7 @@ public sealed class SceneRenderer : IDisposable
         var ink = s.OutlineColour.A > 0
             ? new Color(s.OutlineColour.R, s.OutlineColour.G, s.OutlineColour.B, (byte)255)
             : new Color((byte)(s.Colour.R * 0.22f), (byte)(s.Colour.G * 0.2f), (byte)(s.Colour.B * 0.26f), (byte)255);
-        _batch.Add(mesh, s.Position, rot, grown, ink, inside: true);
+        _batch.Add(mesh, s.Position, rot, grown, ink, UvRect.None, inside: true);
     }
 
     static float Grow(float scale, float t, float half)
@@ -393,8 +399,34 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.TexCoord2f(u1, v0); Rlgl.Vertex3f(tr.X, tr.Y, tr.Z);
     }
 
+    /// Brings the GPU's copy of the material atlas up to date when a texture has joined it.
+    unsafe void UploadMaterials()
+    {
+        if (_materials.Version == _materialVersion) return;
+        _materialVersion = _materials.Version;
+        int size = _materials.Size;
+        fixed (byte* p = _materials.Pixels)
+        {
+            if (_materialTexture.Id == 0 || _materialTexture.Width != size)
+            {
+                if (_materialTexture.Id != 0) Raylib.UnloadTexture(_materialTexture);
+                var image = new Image { Data = p, Width = size, Height = size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+                _materialTexture = Raylib.LoadTextureFromImage(image);
+                Raylib.SetTextureFilter(_materialTexture, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(_materialTexture, TextureWrap.Clamp);
+                _batch.SetTexture(_materialTexture);
+            }
+            else
+            {
+                Raylib.UpdateTexture(_materialTexture, p);
+            }
+        }
+    }
+
     public void Dispose()
     {
+        if (_materialTexture.Id != 0) Raylib.UnloadTexture(_materialTexture);
+        _materialTexture = default;
         _batch.Dispose();
         _shader.Dispose();
     }

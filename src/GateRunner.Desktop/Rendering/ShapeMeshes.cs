@@ -9,6 +9,9 @@ public sealed class ShapeMesh
 {
     public required Vector3[] Positions;
     public required Vector3[] Normals;
+
+    /// Where each vertex falls on a material's texture, 0 to 1 (see <see cref="ShapeMeshes"/>).
+    public required Vector2[] UVs;
     public required ushort[] Indices;
 
     /// Half the size of the local bounding box.
@@ -22,6 +25,9 @@ public sealed class ShapeMesh
 
 /// Three levels of detail per shape: round shapes that cover fewer pixels use coarser
 /// ones, since the software renderer's cost grows with every triangle it is sent.
+/// A texture covers each flat face once, upright as seen from outside (the top and bottom
+/// faces with the far edge up); round surfaces wrap it once around, top row at the top,
+/// and their flat ends take it as a top face would.
 public static class ShapeMeshes
 {
     public const int Levels = 3;
@@ -48,14 +54,19 @@ public static class ShapeMeshes
     {
         public readonly List<Vector3> P = new();
         public readonly List<Vector3> N = new();
+        public readonly List<Vector2> T = new();
         public readonly List<ushort> I = new();
 
-        public int Vertex(Vector3 p, Vector3 n)
+        public int Vertex(Vector3 p, Vector3 n, Vector2 uv)
         {
             P.Add(p);
             N.Add(Vector3.Normalize(n));
+            T.Add(uv);
             return P.Count - 1;
         }
+
+        /// A vertex of a flat face, its texture placed by <see cref="FaceUv"/>.
+        public int Vertex(Vector3 p, Vector3 n) => Vertex(p, n, FaceUv(p, n));
 
         /// Adds a triangle facing the way its vertex normals point; drops slivers at the poles.
         public void Tri(int a, int b, int c)
@@ -76,9 +87,32 @@ public static class ShapeMeshes
 
         public ShapeMesh Done(Vector3 half) => new()
         {
-            Positions = P.ToArray(), Normals = N.ToArray(), Indices = I.ToArray(), HalfExtents = half,
+            Positions = P.ToArray(),
+            Normals = N.ToArray(),
+            UVs = T.ToArray(),
+            Indices = I.ToArray(),
+            HalfExtents = half,
             CapSide = Side.Count == P.Count ? Side.ToArray() : null,
         };
+    }
+
+    /// A flat face's texture, upright to a viewer outside looking at it: up is +Y on the
+    /// sides, the far side (+Z) on top, the near side (−Z) underneath; right follows from up
+    /// and the view in the game's left-handed axes.
+    public static Vector2 FaceUv(Vector3 p, Vector3 normal)
+    {
+        Vector3 up, right;
+        if (MathF.Abs(normal.Y) > 0.5f)
+        {
+            up = normal.Y > 0 ? Vector3.UnitZ : -Vector3.UnitZ;
+            right = Vector3.UnitX;
+        }
+        else
+        {
+            up = Vector3.UnitY;
+            right = Vector3.Normalize(Vector3.Cross(up, -normal));
+        }
+        return new Vector2(Vector3.Dot(p, right) + 0.5f, 0.5f - Vector3.Dot(p, up));
     }
 
     static ShapeMesh Cube()
@@ -109,7 +143,7 @@ public static class ShapeMeshes
             {
                 float phi = MathF.Tau * j / slices;
                 var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                grid[i, j] = b.Vertex(n * 0.5f, n);
+                grid[i, j] = b.Vertex(n * 0.5f, n, new Vector2(j / (float)slices, i / (float)rings));
             }
         }
         for (int i = 0; i < rings; i++)
@@ -133,7 +167,7 @@ public static class ShapeMeshes
                 {
                     float phi = MathF.Tau * j / slices;
                     var n = new Vector3(MathF.Sin(theta) * MathF.Cos(phi), MathF.Cos(theta), MathF.Sin(theta) * MathF.Sin(phi));
-                    row[j] = b.Vertex(n * 0.5f, n);
+                    row[j] = b.Vertex(n * 0.5f, n, new Vector2(j / (float)slices, (hemi + i / (float)half) / 2));
                     b.Side.Add(hemi == 0 ? (sbyte)1 : (sbyte)-1);
                 }
                 rows.Add(row);
@@ -157,8 +191,9 @@ public static class ShapeMeshes
             var n0 = new Vector3(MathF.Cos(a0), 0, MathF.Sin(a0));
             var n1 = new Vector3(MathF.Cos(a1), 0, MathF.Sin(a1));
             var up = Vector3.UnitY * 0.5f;
-            int p0 = b.Vertex(n0 * 0.5f + up, n0), p1 = b.Vertex(n1 * 0.5f + up, n1);
-            int q0 = b.Vertex(n0 * 0.5f - up, n0), q1 = b.Vertex(n1 * 0.5f - up, n1);
+            float u0 = j / (float)slices, u1 = (j + 1) / (float)slices;
+            int p0 = b.Vertex(n0 * 0.5f + up, n0, new Vector2(u0, 0)), p1 = b.Vertex(n1 * 0.5f + up, n1, new Vector2(u1, 0));
+            int q0 = b.Vertex(n0 * 0.5f - up, n0, new Vector2(u0, 1)), q1 = b.Vertex(n1 * 0.5f - up, n1, new Vector2(u1, 1));
             b.QuadFace(p0, q0, q1, p1);
         }
         Cap(b, 0.5f, Vector3.UnitY, slices);
@@ -189,9 +224,10 @@ public static class ShapeMeshes
             float a0 = MathF.Tau * j / slices, a1 = MathF.Tau * (j + 1) / slices, am = (a0 + a1) / 2;
             // Slope normal of a cone 1 tall with radius 0.5.
             Vector3 N(float a) => new(MathF.Cos(a), 0.5f, MathF.Sin(a));
-            int p0 = b.Vertex(new Vector3(MathF.Cos(a0) * 0.5f, -0.5f, MathF.Sin(a0) * 0.5f), N(a0));
-            int p1 = b.Vertex(new Vector3(MathF.Cos(a1) * 0.5f, -0.5f, MathF.Sin(a1) * 0.5f), N(a1));
-            int tip = b.Vertex(new Vector3(0, 0.5f, 0), N(am));
+            float u0 = j / (float)slices, u1 = (j + 1) / (float)slices;
+            int p0 = b.Vertex(new Vector3(MathF.Cos(a0) * 0.5f, -0.5f, MathF.Sin(a0) * 0.5f), N(a0), new Vector2(u0, 1));
+            int p1 = b.Vertex(new Vector3(MathF.Cos(a1) * 0.5f, -0.5f, MathF.Sin(a1) * 0.5f), N(a1), new Vector2(u1, 1));
+            int tip = b.Vertex(new Vector3(0, 0.5f, 0), N(am), new Vector2((u0 + u1) / 2, 0));
             b.Tri(p0, tip, p1);
         }
         Cap(b, -0.5f, -Vector3.UnitY, slices);

@@ -18,7 +18,8 @@ public enum Shape
 
 /// A primitive drawn at its object: a unit shape scaled by <see cref="Size"/> and the
 /// object's world scale, offset by <see cref="Center"/>. Its colour is the shared
-/// <see cref="Material"/>'s when one is set, else its own <see cref="Colour"/>.
+/// <see cref="Material"/>'s when one is set, else its own <see cref="Colour"/>; only a
+/// material gives it a texture.
 public sealed class MeshShape : Component
 {
     public Shape Shape = Shape.Cube;
@@ -39,7 +40,8 @@ public sealed class MeshShape : Component
     /// The colour to draw: the material's when one is set.
     public Colour DrawColour => Material?.Colour ?? Colour;
 
-    public string? Texture => Material?.Texture;
+    /// The material's texture, if it wears one.
+    public Texture? Texture => Material?.MainTexture;
 
     /// Unit shape → world, in the game's left-handed axes (cached until the transform changes).
     public Matrix4x4 WorldMatrix

@@ -108,25 +108,27 @@ public class UnplacedZoneTests
     [Fact]
     public void The_flash_shows_the_new_texture_for_a_third_of_a_second_and_its_effect_for_two()
     {
-        var road = new Material("Road", Colour.White, "asphalt");
+        var asphalt = Texture.Checks("asphalt", Colour.Grey, Colour.Black);
+        var glow = Texture.Gradient("glow", Colour.Green, Colour.White);
+        var road = new Material("Road", Colour.White, asphalt);
         var kerb = new Material("Kerb", Colour.White, null);
         SceneObject fx = null!;
         var (f, _) = ZoneScenes.Build(typeof(ColliderVerde), wire: (zone, b) =>
         {
             var v = (ColliderVerde)zone;
             v.materialss = [road, kerb];
-            v.newTexture = "glow";
+            v.newTexture = glow;
             v.FX = fx = b.Object("FX").Inactive();
         });
         f.Touch();
-        Assert.Equal("glow", road.Texture);
-        Assert.Equal("glow", kerb.Texture);
+        Assert.Same(glow, road.MainTexture);
+        Assert.Same(glow, kerb.MainTexture);
         Assert.True(fx.ActiveSelf);
         f.Host.StepSeconds(0.25);
-        Assert.Equal("glow", road.Texture);
+        Assert.Same(glow, road.MainTexture);
         f.Host.StepSeconds(0.1);
-        Assert.Equal("asphalt", road.Texture);
-        Assert.Null(kerb.Texture);
+        Assert.Same(asphalt, road.MainTexture);
+        Assert.Null(kerb.MainTexture);
         f.Host.StepSeconds(1.55);
         Assert.True(fx.ActiveSelf);
         f.Host.StepSeconds(0.1);
@@ -134,7 +136,7 @@ public class UnplacedZoneTests
 
         f.Leave();
         f.Touch();                                      // spent
-        Assert.Equal("asphalt", road.Texture);
+        Assert.Same(asphalt, road.MainTexture);
         Assert.False(fx.ActiveSelf);
     }
 

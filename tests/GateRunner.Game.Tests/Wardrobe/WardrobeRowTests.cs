@@ -152,7 +152,7 @@ public class WardrobeRowTests
     static (HeadlessHost Host, TextureRow Row, Material Material, string Key) LoadTextureRow(string kind, HeadlessHost? host = null)
     {
         host ??= new HeadlessHost();
-        var material = new Material(kind, Colour.White, "built");
+        var material = new Material(kind, Colour.White, Texture.Solid("built", Colour.White));
         TextureRow row = null!;
         host.Load(b =>
         {
@@ -164,7 +164,7 @@ public class WardrobeRowTests
                 "shoes" => o.Add<SHOPPapuciAfisare>(),
                 _ => o.Add<SHOPPielePune>(),
             };
-            row.newTexture = ["t0", "t1", "t2", "t3", "t4"];
+            row.newTexture = [.. new[] { "t0", "t1", "t2", "t3", "t4" }.Select(n => (Texture?)Texture.Solid(n, Colour.White))];
             row.materialss = material;
         });
         host.Step();
@@ -182,15 +182,15 @@ public class WardrobeRowTests
     public void A_texture_row_dresses_its_shared_material_and_ignores_an_index_it_lacks(string kind)
     {
         var f = LoadTextureRow(kind);
-        Assert.Equal("t0", f.Material.Texture);
+        Assert.Equal("t0", f.Material.MainTexture?.Name);
         f.Row.ButtonClicked(3);
-        Assert.Equal("t3", f.Material.Texture);
+        Assert.Equal("t3", f.Material.MainTexture?.Name);
         Assert.Equal(3, f.Host.Prefs.GetInt(f.Key));
         f.Row.ButtonClicked(7);
         f.Row.ButtonClicked(-1);
-        Assert.Equal("t3", f.Material.Texture);
+        Assert.Equal("t3", f.Material.MainTexture?.Name);
         Assert.Equal(3, f.Host.Prefs.GetInt(f.Key));
-        Assert.Equal("t3", LoadTextureRow(kind, f.Host).Material.Texture);
+        Assert.Equal("t3", LoadTextureRow(kind, f.Host).Material.MainTexture?.Name);
     }
 
     // ---- hat colours ------------------------------------------------------------------------
@@ -202,7 +202,7 @@ public class WardrobeRowTests
     {
         host ??= new HeadlessHost();
         if (saved is { } s) host.Prefs.SetInt("CapColour", s);
-        var mats = Enumerable.Range(0, materials).Select(k => new Material("m" + k, Colour.White, "built")).ToList();
+        var mats = Enumerable.Range(0, materials).Select(k => new Material("m" + k, Colour.White, Texture.Solid("built", Colour.White))).ToList();
         HatsSkins row = null!;
         SceneObject special = null!, special1 = null!;
         Animator anim = null!, anim2 = null!;
@@ -216,7 +216,7 @@ public class WardrobeRowTests
             row = o.Add<HatsSkins>(h =>
             {
                 h.SkinName2 = "CapColour";
-                h.Culoare = [.. Enumerable.Range(0, textures).Select(i => (string?)("c" + i))];
+                h.Culoare = [.. Enumerable.Range(0, textures).Select(i => (Texture?)Texture.Solid("c" + i, Colour.White))];
                 h.Material = [.. mats];
                 h.HatsSkinSauMaiMulte = mode;
                 h.Farm = farm;
@@ -231,7 +231,7 @@ public class WardrobeRowTests
         return new HatFixture(host, row, mats, special, special1, anim, anim2);
     }
 
-    static string Worn(HatFixture f) => string.Join(",", f.Materials.Select(m => m.Texture));
+    static string Worn(HatFixture f) => string.Join(",", f.Materials.Select(m => m.MainTexture?.Name));
 
     [Theory]
     [InlineData(2, 10, 3, "c3,c8")]

@@ -157,10 +157,12 @@ public class RenderModelTests
             b2 = b.Object("Road2").Shape(Shape.Cube, road).GetComponent<MeshShape>()!;
         });
         road.Colour = Colour.FromBytes(200, 40, 40);
-        road.Texture = "stripes";
+        var stripes = Texture.Stripes("stripes", Colour.White, Colour.Black);
+        road.MainTexture = stripes;
         Assert.Equal(road.Colour, a.DrawColour);
         Assert.Equal(road.Colour, b2.DrawColour);
-        Assert.Equal("stripes", b2.Texture);
+        Assert.Same(stripes, a.Texture);
+        Assert.Same(stripes, b2.Texture);
     }
 
     [Fact]

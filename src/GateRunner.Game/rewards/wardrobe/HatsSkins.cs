@@ -13,7 +13,7 @@ namespace GateRunner.Rewards.Wardrobe;
 public sealed class HatsSkins : Behaviour
 {
     public string SkinName2 = "";
-    public List<string?> Culoare = new();
+    public List<Texture?> Culoare = new();
     public List<Material?> Material = new();
     public int HatsSkinSauMaiMulte;
     public bool MiniZobek;
@@ -72,7 +72,7 @@ public sealed class HatsSkins : Behaviour
         {
             int t = v + ratia * multiplicare;
             // A variant past the row's textures leaves that material as it is.
-            if (t >= 0 && t < Culoare.Count && Material[k] is { } m) m.Texture = Culoare[t];
+            if (t >= 0 && t < Culoare.Count && Material[k] is { } m) m.MainTexture = Culoare[t];
             de2ori++;
             ratia = Culoare.Count / Material.Count;
             multiplicare++;

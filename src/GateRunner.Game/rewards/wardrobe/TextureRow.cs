@@ -7,7 +7,7 @@ namespace GateRunner.Rewards.Wardrobe;
 /// skin): every model made of that material changes at once.
 public abstract class TextureRow : Behaviour
 {
-    public List<string?> newTexture = new();
+    public List<Texture?> newTexture = new();
     public Material? materialss;
     public int y;
 
@@ -18,14 +18,14 @@ public abstract class TextureRow : Behaviour
     {
         if (newTexture.Count == 0) return;
         y = Variants.Saved(World.Prefs, Key, newTexture.Count);
-        if (materialss is not null) materialss.Texture = newTexture[y];
+        if (materialss is not null) materialss.MainTexture = newTexture[y];
     }
 
     /// An index the row does not have changes nothing.
     public void ButtonClicked(int buttonIndex)
     {
         if (buttonIndex < 0 || buttonIndex >= newTexture.Count) return;
-        if (materialss is not null) materialss.Texture = newTexture[buttonIndex];
+        if (materialss is not null) materialss.MainTexture = newTexture[buttonIndex];
         y = buttonIndex;
         World.Prefs.SetInt(Key, buttonIndex);
     }

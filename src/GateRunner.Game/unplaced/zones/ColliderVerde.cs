@@ -11,10 +11,10 @@ namespace GateRunner.Unplaced.Zones;
 public sealed class ColliderVerde : Behaviour
 {
     public List<Material?> materialss = new();
-    public string? newTexture;
+    public Texture? newTexture;
 
     /// The materials' own textures, recorded at start, by index.
-    public List<string?> originalTexture = new();
+    public List<Texture?> originalTexture = new();
     public SceneObject? FX;
 
     bool var = true;                    // armed; nothing re-arms it within a scene
@@ -22,7 +22,7 @@ public sealed class ColliderVerde : Behaviour
     protected override void Start()
     {
         originalTexture.Clear();
-        foreach (var material in materialss) originalTexture.Add(material?.Texture);
+        foreach (var material in materialss) originalTexture.Add(material?.MainTexture);
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -30,7 +30,7 @@ public sealed class ColliderVerde : Behaviour
         if (!other.Object.CompareTag("Player") || !var) return;
         FX?.SetActive(false);
         foreach (var material in materialss)
-            if (material is not null) material.Texture = newTexture;
+            if (material is not null) material.MainTexture = newTexture;
         StartTask(RestoreTextures());
         StartTask(HideFx());
         FX?.SetActive(true);
@@ -41,7 +41,7 @@ public sealed class ColliderVerde : Behaviour
     {
         yield return Wait.Seconds(0.3);
         for (int k = 0; k < materialss.Count && k < originalTexture.Count; k++)
-            if (materialss[k] is { } material) material.Texture = originalTexture[k];
+            if (materialss[k] is { } material) material.MainTexture = originalTexture[k];
     }
 
     IEnumerator<Wait?> HideFx()
