@@ -2,6 +2,7 @@ using GateRunner.Core.State;
 using GateRunner.Core.Ui;
 using GateRunner.LevelMode;
 using GateRunner.Platform.Objects;
+using GateRunner.Rewards.Boosts;
 using GateRunner.Scenes.Templates;
 
 namespace GateRunner.Scenes.Run;
@@ -71,4 +72,5 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? AsteroidsTrack;      // the meteor shower, inactive until it joins its secret-zone backdrop
     public SceneObject? ZombieTrack;         // the zombie trap and its cameras, inactive until it joins its secret-zone backdrop
     public SceneObject? FinishConfetti;      // the confetti zone over the podium's top pad
+    public Boosts? Boosts;                   // the timed boosts; the wheels and the boost screen wire to it
 }

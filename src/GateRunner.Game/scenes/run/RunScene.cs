@@ -37,6 +37,7 @@ public sealed class RunScene : ISceneDefinition
         LeaderboardPart.Build(ctx);
         LevelModePart.Build(ctx);
         GatesPart.Build(ctx);
+        BoostsPart.Build(ctx);
         PickupsPart.Build(ctx);
         HazardsPart.Build(ctx);
         SecretZonesPart.Build(ctx);

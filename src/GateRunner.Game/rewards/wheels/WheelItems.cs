@@ -1,0 +1,41 @@
+using GateRunner.Platform.Objects;
+
+namespace GateRunner.Rewards.Wheels;
+
+/// How the shop sells an item, which names the component on its buy object that knows
+/// whether the player owns it.
+public enum BuyKind
+{
+    /// Bought with bananas (<c>ShopMS</c>).
+    Shop,
+    /// Unlocked by watching adverts (<c>NrAdsPerItem</c>).
+    Adverts,
+    /// A hat or hat skin (<c>ShopMSPtHatsSkins</c>).
+    HatOrSkin,
+}
+
+/// The wheels' side of item ownership: an item is owned once its key holds 1 or its buy
+/// object says it was bought; a prize is granted by setting the key to 1, never back.
+public static class WheelItems
+{
+    public static bool IsOwned(World world, string key, SceneObject? buyObject, BuyKind kind) =>
+        world.Prefs.GetInt(key) == 1;
+
+    public static void Grant(World world, string key) => world.Prefs.SetInt(key, 1);
+
+    /// A won item leaves the shop at once: its buy object and padlock hide.
+    public static void HideInShop(SceneObject? buyObject, SceneObject? padlock)
+    {
+        buyObject?.SetActive(false);
+        padlock?.SetActive(false);
+    }
+
+    /// The advert flag of an item: 1 unlocked by adverts, 0 bought; anything else is an item
+    /// the wheel neither tests nor grants.
+    public static BuyKind? FromAdvertFlag(int flag, BuyKind bought) => flag switch
+    {
+        1 => BuyKind.Adverts,
+        0 => bought,
+        _ => null,
+    };
+}
