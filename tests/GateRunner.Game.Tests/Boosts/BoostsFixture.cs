@@ -1,11 +1,11 @@
 using GateRunner.Core.Flow;
 using GateRunner.Core.Player;
 using GateRunner.Core.State;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Time;
 using GateRunner.Rewards.Wheels;
+using GateRunner.Run.Gates;
 using BoostsComponent = GateRunner.Rewards.Boosts.Boosts;
 using Text = GateRunner.Platform.Ui.Text;
 

@@ -1,7 +1,7 @@
 using GateRunner.Core.State;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
+using GateRunner.Run.Gates;
 using GateRunner.Scenes;
 
 namespace GateRunner.Game.Tests.TimedBoosts;

@@ -1,3 +1,5 @@
+using GateRunner.Core.State;
+
 namespace GateRunner.Rewards.Boosts;
 
 /// One of the five timed boosts: its number (also what a mystery draw yields for it), where
@@ -8,11 +10,11 @@ public sealed record BoostKind(int N, string Name, string SaveKey, float WonSeco
     public const float BoughtSeconds = 1800f;
     public const string BoughtLabel = "+30min";
 
-    public static readonly BoostKind Speed = new(1, "2x speed", "timer1Boosts", 900f, "+15min");
-    public static readonly BoostKind Size = new(2, "2x gate size", "timer2Boosts", 900f, "+15min");
-    public static readonly BoostKind Gems = new(3, "2x gems", "timer3Boosts", 900f, "+15min");
-    public static readonly BoostKind Bananas2 = new(4, "2x bananas", "timer4Boosts", 900f, "+15min");
-    public static readonly BoostKind Bananas3 = new(5, "3x bananas", "timer5Boosts", 600f, "+10min");
+    public static readonly BoostKind Speed = new(1, "2x speed", SaveKeys.BoostTimer1, 900f, "+15min");
+    public static readonly BoostKind Size = new(2, "2x gate size", SaveKeys.BoostTimer2, 900f, "+15min");
+    public static readonly BoostKind Gems = new(3, "2x gems", SaveKeys.BoostTimer3, 900f, "+15min");
+    public static readonly BoostKind Bananas2 = new(4, "2x bananas", SaveKeys.BoostTimer4, 900f, "+15min");
+    public static readonly BoostKind Bananas3 = new(5, "3x bananas", SaveKeys.BoostTimer5, 600f, "+10min");
 
     /// Indexed by <see cref="N"/> − 1.
     public static readonly IReadOnlyList<BoostKind> All = [Speed, Size, Gems, Bananas2, Bananas3];

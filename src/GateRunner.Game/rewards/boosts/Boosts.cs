@@ -2,10 +2,10 @@ using System.Globalization;
 using GateRunner.Core.Flow;
 using GateRunner.Core.Player;
 using GateRunner.Core.State;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Tasks;
 using GateRunner.Rewards.Wheels;
+using GateRunner.Run.Gates;
 using Text = GateRunner.Platform.Ui.Text;
 
 namespace GateRunner.Rewards.Boosts;
@@ -26,9 +26,6 @@ namespace GateRunner.Rewards.Boosts;
 [ExecutionOrder(-500)]
 public sealed class Boosts : Behaviour
 {
-    public const string BoostOfferKey = "BoostOffer1";
-    public const string AdsBlockBuyKey = "AdsBlockBuy";
-    public const string SecretLvlKey = "SecretLVL";
     public const string OfflineText = "OFFLINE";
 
     public PlayerInventory? playerInventory;
@@ -66,13 +63,13 @@ public sealed class Boosts : Behaviour
     readonly bool[] _effect = new bool[5];     // the boost's effect is written in force
 
     bool Online => offline?.Internet ?? true;
-    bool InSecretZone => World.Prefs.GetInt(SecretLvlKey) != 0;
+    bool InSecretZone => World.Prefs.GetInt(SaveKeys.SecretLevel) != 0;
 
     protected override void Start()
     {
-        bool taken = World.Prefs.GetInt(BoostOfferKey) == 1;
+        bool taken = World.Prefs.GetInt(SaveKeys.BoostOffer) == 1;
         Offer1Redem = taken;
-        ShowOfferTaken(taken || World.Prefs.GetInt(AdsBlockBuyKey) == 1);
+        ShowOfferTaken(taken || World.Prefs.GetInt(SaveKeys.AdsBlockBuy) == 1);
 
         foreach (var kind in BoostKind.All)
         {
@@ -210,8 +207,8 @@ public sealed class Boosts : Behaviour
             if (!Mystery() || granted) continue;
             granted = true;
             ShowOfferTaken(true);
-            World.Prefs.SetInt(BoostOfferKey, 1);
-            World.Prefs.SetInt(AdsBlockBuyKey, 1);
+            World.Prefs.SetInt(SaveKeys.BoostOffer, 1);
+            World.Prefs.SetInt(SaveKeys.AdsBlockBuy, 1);
         }
         if (!granted) Offer1Redem = false;
     }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Time;
 using Text = GateRunner.Platform.Ui.Text;
@@ -12,7 +13,6 @@ namespace GateRunner.Rewards.Daily;
 /// for more than a day, and a start time that cannot be read counts as none.
 public sealed class DailyReward : Behaviour
 {
-    public const string NowKey = "NowDailyReward";
     public const double CycleSeconds = 86400;
 
     public SceneObject? Button;
@@ -31,7 +31,7 @@ public sealed class DailyReward : Behaviour
     protected override void Start()
     {
         isTimerRunning = false;
-        string saved = World.Prefs.GetString(NowKey);
+        string saved = World.Prefs.GetString(SaveKeys.DailyCycleStart);
         if (saved.Length >= 2 && DateTexts.TryReadLocalDateTime(saved, out var start))
         {
             now2 = DateTexts.LocalNow(World.Clock);
@@ -85,7 +85,7 @@ public sealed class DailyReward : Behaviour
         isTimerRunning = true;
         // A new cycle ends with its own expiry step, also when an earlier one already ran.
         y = 0;
-        World.Prefs.SetString(NowKey, DateTexts.LocalDateTime(now));
+        World.Prefs.SetString(SaveKeys.DailyCycleStart, DateTexts.LocalDateTime(now));
         Reward();
         if (dailyAdsMore is { } more)
         {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Time;
 using Text = GateRunner.Platform.Ui.Text;
@@ -10,8 +11,6 @@ namespace GateRunner.Rewards.Daily;
 /// closing the game does not stop it and a killed game loses nothing.
 public sealed class RealTimer : Behaviour
 {
-    public const string RunningKey = "TimerDaily";
-    public const string EndKey = "TimerDailyEnd";
     public static readonly TimeSpan Length = TimeSpan.FromHours(24);
 
     public Text? timerText;
@@ -20,11 +19,11 @@ public sealed class RealTimer : Behaviour
 
     protected override void Start()
     {
-        timerRunning = World.Prefs.GetInt(RunningKey) == 1;
+        timerRunning = World.Prefs.GetInt(SaveKeys.CountdownRunning) == 1;
         timeRemaining = Length;
         if (timerRunning)
         {
-            if (DateTexts.TryReadLocalDateTime(World.Prefs.GetString(EndKey), out var end))
+            if (DateTexts.TryReadLocalDateTime(World.Prefs.GetString(SaveKeys.CountdownEnd), out var end))
             {
                 var left = end - DateTexts.LocalNow(World.Clock);
                 // A clock set back cannot stretch the countdown past its length.
@@ -49,7 +48,7 @@ public sealed class RealTimer : Behaviour
     {
         timerRunning = true;
         timeRemaining = Length;
-        World.Prefs.SetInt(RunningKey, 1);
+        World.Prefs.SetInt(SaveKeys.CountdownRunning, 1);
         SaveEnd();
         UpdateTimerDisplay();
     }
@@ -60,12 +59,12 @@ public sealed class RealTimer : Behaviour
             timeRemaining.Hours, timeRemaining.Minutes, timeRemaining.Seconds);
 
     void SaveEnd() =>
-        World.Prefs.SetString(EndKey, DateTexts.LocalDateTime(DateTexts.LocalNow(World.Clock) + timeRemaining));
+        World.Prefs.SetString(SaveKeys.CountdownEnd, DateTexts.LocalDateTime(DateTexts.LocalNow(World.Clock) + timeRemaining));
 
     void Stop()
     {
         timerRunning = false;
-        World.Prefs.SetInt(RunningKey, 0);
+        World.Prefs.SetInt(SaveKeys.CountdownRunning, 0);
         timeRemaining = TimeSpan.Zero;
         UpdateTimerDisplay();
     }

@@ -80,13 +80,13 @@ public abstract class FortuneWheel : Behaviour
     public abstract IReadOnlyList<WheelPrize> Prizes { get; }
 
     /// Seconds from the spin's start to the prize panel.
-    public virtual float PanelWait => 6f;
+    public virtual double PanelWait => 6;
 
     /// Gems paid instead of an item the player already owns.
     public abstract int DuplicateGems { get; }
 
     /// The save key of the draw floor.
-    public string FloorKey => "Roata" + WheelNumber.ToString(CultureInfo.InvariantCulture);
+    public abstract string FloorKey { get; }
 
     protected virtual int BananaMultiplier => 1;
     protected virtual int GemMultiplier => 1;

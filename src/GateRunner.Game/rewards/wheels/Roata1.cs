@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Rewards.Wheels;
@@ -20,6 +21,7 @@ public sealed class Roata1 : FortuneWheel
     public int randomBOOST = 1;
 
     public override int WheelNumber => 1;
+    public override string FloorKey => SaveKeys.WheelFloor1;
     public override IReadOnlyList<WheelPrize> Prizes => Table;
     public override int DuplicateGems => 5;
     protected override int BananaMultiplier => BananasMultipler;

@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 namespace GateRunner.Rewards.Wheels;
 
 /// Wheel 2, bought with bananas: six slots of gems, bananas, a clothing item and a hat; its
@@ -11,8 +12,9 @@ public sealed class Roata2Bananas : PaidWheel
     ];
 
     public override int WheelNumber => 2;
+    public override string FloorKey => SaveKeys.WheelFloor2;
     public override IReadOnlyList<WheelPrize> Prizes => Table;
-    public override float PanelWait => 5.8f;
+    public override double PanelWait => 5.8;
     public override int DuplicateGems => 10;
     protected override bool PaidInGems => false;
 

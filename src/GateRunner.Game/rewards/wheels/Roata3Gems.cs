@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 namespace GateRunner.Rewards.Wheels;
 
 /// Wheel 3, bought with gems: six slots, rich in gems, with a hat and a clothing item; an
@@ -11,6 +12,7 @@ public sealed class Roata3Gems : PaidWheel
     ];
 
     public override int WheelNumber => 3;
+    public override string FloorKey => SaveKeys.WheelFloor3;
     public override IReadOnlyList<WheelPrize> Prizes => Table;
     public override int DuplicateGems => 25;
     protected override bool PaidInGems => true;

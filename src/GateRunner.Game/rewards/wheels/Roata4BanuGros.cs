@@ -1,3 +1,4 @@
+using GateRunner.Core.State;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Rewards.Wheels;
@@ -22,6 +23,7 @@ public sealed class Roata4BanuGros : PaidWheel
     public int randomBOOST = 1;
 
     public override int WheelNumber => 4;
+    public override string FloorKey => SaveKeys.WheelFloor4;
     public override IReadOnlyList<WheelPrize> Prizes => Table;
     public override int DuplicateGems => 100;
     protected override bool PaidInGems => false;

@@ -1,4 +1,5 @@
 using GateRunner.Platform.Objects;
+using GateRunner.Rewards.Shop;
 
 namespace GateRunner.Rewards.Wheels;
 
@@ -19,9 +20,9 @@ public enum BuyKind
 public static class WheelItems
 {
     public static bool IsOwned(World world, string key, SceneObject? buyObject, BuyKind kind) =>
-        world.Prefs.GetInt(key) == 1;
+        ItemOwnership.IsOwned(world.Prefs, key);
 
-    public static void Grant(World world, string key) => world.Prefs.SetInt(key, 1);
+    public static void Grant(World world, string key) => ItemOwnership.Grant(world.Prefs, key);
 
     /// A won item leaves the shop at once: its buy object and padlock hide.
     public static void HideInShop(SceneObject? buyObject, SceneObject? padlock)

@@ -1,10 +1,10 @@
 using GateRunner.Core.Flow;
 using GateRunner.Core.Player;
-using GateRunner.Core.Track;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Rewards.Boosts;
+using GateRunner.Run.Gates;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Ui;
 using Text = GateRunner.Platform.Ui.Text;
@@ -27,6 +27,8 @@ public static class BoostsPart
         ("2x BANANAS", Palette.Banana),
         ("3x BANANAS", Palette.BananaGold),
     ];
+
+    const float BadgePitch = 196f;
 
     public static void Build(RunContext ctx)
     {
@@ -56,12 +58,13 @@ public static class BoostsPart
     static void HudBadges(RunContext ctx, Boosts boosts)
     {
         var row = ctx.Hud.Area("BoostBadges", Place.TopLeft(40f, -170f, 1000f, 76f));
+        row.Add<PackedRow>(r => r.Pitch = BadgePitch);
         var icons = new SceneObject[5];
         var labels = new Text[5];
         for (int k = 0; k < 5; k++)
         {
             var (caption, colour) = Looks[k];
-            var badge = row.Panel($"Badge{k + 1}", Place.Left(k * 196f, 0f, 186f, 76f), Palette.UiPanel).Inactive();
+            var badge = row.Panel($"Badge{k + 1}", Place.Left(k * BadgePitch, 0f, 186f, 76f), Palette.UiPanel).Inactive();
             badge.GetComponent<Image>()!.RaycastTarget = false;
             badge.Label("Caption", caption, 26f, Place.Top(0f, -4f, 180f, 34f), colour);
             labels[k] = badge.Label("Time", "", 30f, Place.Bottom(0f, 4f, 180f, 36f), Palette.UiText).GetComponent<Text>()!;
