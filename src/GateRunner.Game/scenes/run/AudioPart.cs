@@ -43,19 +43,20 @@ public static class AudioPart
         parent.SoundButtons("SoundButtons", place, ctx.AudioObject!.GetComponent<SoundManager>()!);
 
     /// The lock badges shown over the banana, gem and boost features while offline.
-    public static void Blockers(RunContext ctx, SceneObject row)
+    public static void Blockers(RunContext ctx, FeatureRow row)
     {
         var offline = ctx.AudioObject!.GetComponent<Offline>()!;
-        offline.BlockBananas = Blocker(row, "BlockBananas", -340f);
-        offline.BlockGems = Blocker(row, "BlockGems", 0f);
-        offline.BlockBoost = Blocker(row, "BlockBoost", 340f);
+        offline.BlockBananas = Blocker(row, "BlockBananas", "Wheels");
+        offline.BlockGems = Blocker(row, "BlockGems", "Shop");
+        offline.BlockBoost = Blocker(row, "BlockBoost", "Boosts");
     }
 
-    static SceneObject Blocker(SceneObject row, string name, float x)
+    static SceneObject Blocker(FeatureRow row, string name, string slot)
     {
-        var o = row.Panel(name, Place.Center(x, 0f, 300f, 300f), Palette.UiShade).Inactive();
-        o.Decoration("Lock", Icons.Lock, Place.Center(0f, 30f, 140f, 140f));
-        o.Label("Text", "OFFLINE", 48f, Place.Bottom(0f, 20f, 280f, 70f), Palette.UiText);
+        var place = FeatureRow.SlotPlace(slot);
+        var o = row.CoverLayer.Panel(name, place, Palette.UiShade).Inactive();
+        o.Decoration("Lock", Icons.Lock, Place.Center(0f, 14f, place.Size.X * 0.5f, place.Size.X * 0.5f));
+        o.Label("Text", "OFFLINE", 30f, Place.Bottom(0f, 8f, place.Size.X, 40f), Palette.UiText);
         return o;
     }
 }

@@ -56,6 +56,13 @@ public static class FeedbackPart
         });
     }
 
+    /// Another pair of counters (a menu screen's) throbs with the HUD's.
+    public static void PulseToo(AnimatiiInterfata pulse, SceneObject counters)
+    {
+        pulse.Bananas!.Tween(AnimatiiInterfata.Puls, scale: Throb, duration: 0.25f, target: counters.Find("BananaCounter")!);
+        pulse.Gems!.Tween(AnimatiiInterfata.Puls, scale: Throb, duration: 0.25f, target: counters.Find("GemsCounter")!);
+    }
+
     static Animator CounterPulse(SceneObject counter, SceneObject twin) =>
         counter.Animator()
             .Tween(AnimatiiInterfata.Puls, scale: Throb, duration: 0.25f)

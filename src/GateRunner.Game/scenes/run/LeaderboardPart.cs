@@ -1,16 +1,14 @@
-using GateRunner.Core.Flow;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
-using GateRunner.Services.Ads;
 using GateRunner.Services.Leaderboard;
 using Text = GateRunner.Platform.Ui.Text;
 
 namespace GateRunner.Scenes.Run;
 
-/// The leaderboard screen and the name entry: a trophy button in the menu opens the board
-/// of the top ten, the player's own place and trophy total; the name panel opens by
-/// itself while the player has no display name.
+/// The leaderboard screen and the name entry: the board's button in the feature row opens the
+/// top ten, the player's own place and trophy total; the name panel opens by itself while the
+/// player has no display name.
 public static class LeaderboardPart
 {
     /// The leaderboard service's project; the host builds its service with it.
@@ -25,71 +23,62 @@ public static class LeaderboardPart
         ["idiot", "stupid", "moron", "dumb", "noob", "sucks", "damn", "poop", "admin", "moderator", "official", "gaterunner"];
 
     const int Rows = 10;
-    const float RowTop = 330f, RowPitch = 112f, RowHeight = 100f, RowInset = 60f;
+    const float RowTop = 115f, RowPitch = 96f, RowHeight = 88f, RowInset = 60f, TextSize = 52f;
 
-    public static void Build(RunContext ctx)
+    /// The board's screen, the name panel and the client; the finish sends trophies through the client.
+    public static LeaderBoardManager Build(MenuHub hub)
     {
-        ctx.LeaderboardObject = ctx.B.Object("LeaderBoardManager");
-        var manager = ctx.LeaderboardObject.Add<LeaderBoardManager>(m =>
+        var manager = hub.B.Object("LeaderBoardManager").Add<LeaderBoardManager>(m =>
         {
             m.TimpCinematic1 = NamePanelDelay;
             m.originalColors = Palette.UiPanelLight;
             m.yourColor = Palette.UiButtonGreen;
             m.BannedWords = [.. BannedWords];
-            m.banner = ctx.BannerObject?.GetComponent<Banner>();
+            m.banner = hub.Banner;
         });
-        if (ctx.AudioObject?.GetComponent<Offline>() is { } offline)
-        {
-            manager.offline = offline;
-            offline.leaderBoardManager = manager;
-        }
-        BuildBoard(ctx, manager);
-        BuildNamePanel(ctx, manager);
+        manager.offline = hub.Offline;
+        hub.Offline.leaderBoardManager = manager;
+        BuildBoard(hub, manager);
+        BuildNamePanel(hub, manager);
+        return manager;
     }
 
-    static void BuildBoard(RunContext ctx, LeaderBoardManager m)
+    static void BuildBoard(MenuHub hub, LeaderBoardManager m)
     {
-        var board = ctx.Popups.Panel("Leaderboard", Place.Fill, Palette.UiPanel).Inactive();
-        ctx.LeaderboardPanel = board;
-        board.Label("Title", "LEADERBOARD", 100f, Place.Top(0f, -50f, 1000f, 130f), Palette.UiGold);
-        m.YourTrofee = board.Counter("YourTrofee", Icons.Trophy, "", Place.Top(0f, -190f, 520f, 100f), 72f, Palette.UiGold)
+        var screen = hub.Screen("Leaderboard", "LEADERBOARD", Icons.Trophy, caption: "RANKS");
+        screen.Opener.Find("Icon")!.GetComponent<Image>()!.Colour = Palette.UiGold;
+        var board = screen.Content;
+        m.YourTrofee = board.Counter("YourTrofee", Icons.Trophy, "", Place.Top(0f, -10f, 520f, 90f), 66f, Palette.UiGold)
             .Find("Text")!.GetComponent<Text>();
 
         for (int k = 0; k < Rows; k++)
         {
             var row = board.Panel($"Row{k + 1}", Place.Row(RowTop + k * RowPitch, RowHeight, RowInset), m.originalColors);
-            row.Label("Place", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 60f, Place.Left(20f, 0f, 100f, RowHeight));
-            m.Name.Add(RowText(row, "Name", 56f, Place.Inset(140f, 0f, 300f, 0f), TextAnchor.MiddleLeft));
+            row.Label("Place", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), TextSize, Place.Left(20f, 0f, 100f, RowHeight));
+            m.Name.Add(RowText(row, "Name", Place.Inset(140f, 0f, 300f, 0f), TextAnchor.MiddleLeft));
             TrophyIcon(row);
-            m.TrofeeNr.Add(RowText(row, "Trophies", 56f, Place.Right(-20f, 0f, 190f, RowHeight), TextAnchor.MiddleRight));
+            m.TrofeeNr.Add(RowText(row, "Trophies", Place.Right(-20f, 0f, 190f, RowHeight), TextAnchor.MiddleRight));
             m.images.Add(row.GetComponent<Image>()!);
         }
 
-        var own = board.Panel("Pos11", Place.Row(RowTop + Rows * RowPitch + 40f, RowHeight, RowInset), m.yourColor).Inactive();
+        float ownTop = RowTop + (Rows - 1) * RowPitch + RowHeight + 25f;
+        var own = board.Panel("Pos11", Place.Row(ownTop, RowHeight, RowInset), m.yourColor).Inactive();
         m.Pos11 = own;
-        m.position11 = RowText(own, "Place", 60f, Place.Left(20f, 0f, 100f, RowHeight), TextAnchor.MiddleCenter);
-        m.NamePos11 = RowText(own, "Name", 56f, Place.Inset(140f, 0f, 300f, 0f), TextAnchor.MiddleLeft);
+        m.position11 = RowText(own, "Place", Place.Left(20f, 0f, 100f, RowHeight), TextAnchor.MiddleCenter);
+        m.NamePos11 = RowText(own, "Name", Place.Inset(140f, 0f, 300f, 0f), TextAnchor.MiddleLeft);
         TrophyIcon(own);
-        m.TrefeeNrPos11 = RowText(own, "Trophies", 56f, Place.Right(-20f, 0f, 190f, RowHeight), TextAnchor.MiddleRight);
+        m.TrefeeNrPos11 = RowText(own, "Trophies", Place.Right(-20f, 0f, 190f, RowHeight), TextAnchor.MiddleRight);
 
-        m.NoConnection = board.Label("NoConnection", "No connection: the board fills in once you are back online.", 48f,
-            Place.Row(RowTop + (Rows + 1) * RowPitch + 60f, 110f, RowInset), Palette.UiButtonRed).Inactive();
+        m.NoConnection = board.Label("NoConnection", "No connection: the board fills in once you are back online.", 44f,
+            Place.Row(ownTop + RowHeight + 10f, 90f, RowInset), Palette.UiButtonRed).Inactive();
 
-        board.Button("NameButton", "Your name", Place.Bottom(-250f, 50f, 440f, 130f), colour: Palette.UiButtonBlue)
+        board.Button("NameButton", "Your name", Place.Bottom(0f, 10f, 440f, 110f), colour: Palette.UiButtonBlue)
             .OnClick(m, x => x.EnterName());
-        board.Button("Close", "Close", Place.Bottom(250f, 50f, 440f, 130f), colour: Palette.UiButtonGrey)
-            .OnClick(board, b => b.SetActive(false));
-
-        // The menu's trophy button, at the right side.
-        var open = (ctx.MenuPanel ?? ctx.Menu).Button("LeaderboardButton", "", Place.Right(-40f, 300f, 170f, 170f), colour: Palette.UiButtonBlue)
-            .OnClick(board, b => b.SetActive(true));
-        var icon = open.Panel("Icon", Place.Inset(25f, 25f, 25f, 25f), Palette.UiGold, Icons.Trophy);
-        icon.GetComponent<Image>()!.RaycastTarget = false;
     }
 
-    static void BuildNamePanel(RunContext ctx, LeaderBoardManager m)
+    static void BuildNamePanel(MenuHub hub, LeaderBoardManager m)
     {
-        var panel = ctx.Popups.Panel("EnterYourName", Place.Fill, Palette.UiShade).Inactive();
+        var panel = hub.Popups.Panel("EnterYourName", Place.Fill, Palette.UiShade).Inactive();
         var window = panel.Panel("Window", Place.Center(0f, 0f, 940f, 880f), Palette.UiPanel);
         window.Label("Title", "Choose your name", 80f, Place.Top(0f, -40f, 880f, 120f), Palette.UiGold);
         window.Label("Hint", "3 to 12 letters or digits", 48f, Place.Top(0f, -170f, 880f, 80f));
@@ -105,8 +94,8 @@ public static class LeaderboardPart
         m.EnterYourName = panel;
     }
 
-    static Text RowText(SceneObject row, string name, float size, Place place, TextAnchor align) =>
-        row.Label(name, "", size, place, align: align).GetComponent<Text>()!;
+    static Text RowText(SceneObject row, string name, Place place, TextAnchor align) =>
+        row.Label(name, "", TextSize, place, align: align).GetComponent<Text>()!;
 
     static void TrophyIcon(SceneObject row)
     {

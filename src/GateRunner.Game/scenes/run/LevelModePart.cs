@@ -258,7 +258,7 @@ public static class LevelModePart
         return holder;
     }
 
-    /// The level labels close while the leaderboard covers the menu and open again after it.
+    /// The level labels close while a menu screen covers the menu and open again after it.
     static void Labels(RunContext ctx, SceneObject holder, LvlTematicaUpdate mode)
     {
         var labels = holder.Add<InchideLvlAfisare>(l =>
@@ -269,8 +269,8 @@ public static class LevelModePart
             l.lvlTematicaUpdate = mode;
         });
         ctx.LevelLabels = labels;
-        ctx.MenuPanel?.Find("LeaderboardButton")?.OnClick(labels, l => l.Inchide());
-        ctx.LeaderboardPanel?.Find("Close")?.OnClick(labels, l => l.Deschide());
+        ctx.Screens?.Opened.AddListener(labels, l => l.Inchide());
+        ctx.Screens?.Closed.AddListener(labels, l => l.Deschide());
     }
 
     static string IntroParameter(string key) => "Intro" + key;

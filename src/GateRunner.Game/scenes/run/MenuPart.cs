@@ -22,9 +22,10 @@ public static class MenuPart
         ctx.MenuPanel = menu;
         var label = menu.Label("LevelText", "LEVEL 1", 110f, Place.Top(0f, -250f, 900f, 150f), Palette.UiGold)
             .GetComponent<UiText>()!;
-        ctx.MenuFeatures = menu.Area("Features", Place.Center(0f, 150f, 1000f, 560f));
+        ctx.Features = new FeatureRow(menu.Area("Features", Place.Fill));
+        ctx.Screens = ctx.Popups.Area("Screens", Place.Fill).Add<MenuScreens>();
         AudioPart.SwitchButtons(ctx, menu, Place.TopLeft(40f, -430f, 150f, 330f));
-        AudioPart.Blockers(ctx, ctx.MenuFeatures);
+        AudioPart.Blockers(ctx, ctx.Features);
 
         ctx.StartPanel = StartPanel(ctx, menu);
         if (ctx.Player.GetComponent<PlayerController>() is { } player) player.StartButtonUi = ctx.StartPanel;

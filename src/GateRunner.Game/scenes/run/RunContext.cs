@@ -4,6 +4,7 @@ using GateRunner.LevelMode;
 using GateRunner.Platform.Objects;
 using GateRunner.Rewards.Boosts;
 using GateRunner.Scenes.Templates;
+using GateRunner.Scenes.Ui;
 
 namespace GateRunner.Scenes.Run;
 
@@ -39,7 +40,6 @@ public sealed class RunContext(SceneBuilder builder)
     public SceneObject? BannerObject;        // carries the banner advert component
     public SceneObject? AudioObject;         // carries the sound switches and the music source
     public SceneObject? LeaderboardObject;   // carries the leaderboard client
-    public SceneObject? LeaderboardPanel;    // the full-screen board, hidden at load
     public PlayerInventory? Inventory;       // the currency holder on the player
     public SceneObject? MenuCounters;        // the menu's banana and gem counters
     public AnimatiiInterfata? Pulse;         // the banana and gem counter pulses
@@ -48,7 +48,8 @@ public sealed class RunContext(SceneBuilder builder)
     public BagaGems? BagaGems;               // the free-gems and special-offer grant
     public SceneObject? LevelEnd;            // carries the level-end pair NextLl and LvlNr; level-end buttons bind to it
     public SceneObject? LevelMode;           // carries LvlTematicaUpdate, whose backdrops (under Scenery) set the campaign length
-    public SceneObject? MenuFeatures;        // the menu's row for the shop, wheel, codes, leaderboard and farm buttons
+    public FeatureRow? Features;             // the menu's feature buttons, one slot per screen
+    public MenuScreens? Screens;             // keeps one menu screen open at a time
     public SceneObject? PauseButton;         // the HUD's pause button (Escape works it too)
     public SceneObject? AdsManager;          // loads the banner and the rewarded units once per game
     public SceneObject? LvlNormal;           // branch of the normal level's content (gate rows, blocks, ninja posts), under Track

@@ -1,7 +1,9 @@
+using GateRunner.Core.Flow;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
+using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Run;
 
@@ -34,7 +36,8 @@ public sealed class RunScene : ISceneDefinition
         MenuPart.Build(ctx);
         AdsPart.SkipLevel(ctx);
         SettingsPart.Build(ctx);
-        LeaderboardPart.Build(ctx);
+        var hub = Hub(ctx);
+        ctx.LeaderboardObject = LeaderboardPart.Build(hub).Object;
         LevelModePart.Build(ctx);
         GatesPart.Build(ctx);
         BoostsPart.Build(ctx);
@@ -47,5 +50,14 @@ public sealed class RunScene : ISceneDefinition
         GeneratorPart.Build(ctx);
         SpawnersPart.Build(ctx);
         BonusPart.Build(ctx);
+    }
+
+    static MenuHub Hub(RunContext ctx)
+    {
+        var levelEnd = ctx.LevelEnd!;
+        return new MenuHub(ctx.B, ctx.Popups, ctx.MenuPanel!, ctx.Features!, ctx.Screens!, ctx.Player, ctx.Inventory!,
+            ctx.Pulse!, ctx.BananaPop!, ctx.GemsPop!, ctx.BagaGems!, ctx.BannerObject!.GetComponent<Banner>()!,
+            ctx.AdsManager!.GetComponent<AdsManager>()!, ctx.AudioObject!.GetComponent<Offline>()!,
+            levelEnd.GetComponent<NextLl>()!, levelEnd.GetComponent<LvlNr>()!);
     }
 }
