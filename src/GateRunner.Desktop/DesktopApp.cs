@@ -101,7 +101,7 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
             overlay.HandleInput(ads, input);
             feeder.Feed(world, input);
             props?.Update(world);
-            world.Step(script is not null ? FrameSeconds : Raylib.GetFrameTime());
+            host.Step(script is not null ? FrameSeconds : Raylib.GetFrameTime());
             long t1 = Stopwatch.GetTimestamp();
 
             scene.Clear();
@@ -109,6 +109,7 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
             overlayUi.Clear();
             SceneMapping.Fill(world, scene, lineHeight);
             UiMapping.Fill(world.Ui.GetDrawList(), ui, lineHeight);
+            SaveNotice.Build(host.Store, overlayUi);
             overlay.Build(ads, overlayUi, input);
             audio.Update();
             renderer.Quality = display.QualityLevel;

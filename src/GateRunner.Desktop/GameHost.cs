@@ -14,7 +14,8 @@ namespace GateRunner.Desktop;
 /// The composition root: the world's services for play (the SQLite save and the local
 /// leaderboard in the data folder, the desktop device, the simulated adverts, the wall
 /// clock, unseeded randomness, the window's display and sound), the game's scenes, and the
-/// start scene loaded. Closing runs the world's quit hooks once and closes both stores.
+/// start scene loaded. Closing runs the world's quit hooks once and closes both stores; a
+/// save that could not be written meanwhile gets its last chance then.
 public sealed class GameHost : IDisposable
 {
     readonly SqlitePreferences _prefs;
@@ -37,19 +38,25 @@ public sealed class GameHost : IDisposable
     public DesktopDevice Device { get; }
     public SimulatedAdsService Ads { get; }
 
+    /// Whether the save reaches its file; the window says so while it does not.
+    public IStoreStatus Store => _prefs;
+
     /// The game asked to quit (its quit button, or the device's quit).
     public bool QuitRequested => World.QuitRequested || Device.QuitRequested;
 
-    public static GameHost Create(SaveLocation location, ILog log, IDisplay display, IAudioBackend audio, int? seed = null)
+    /// <param name="clock">The wall clock; tests pass one that moves when told.</param>
+    public static GameHost Create(SaveLocation location, ILog log, IDisplay display, IAudioBackend audio, int? seed = null, TimeProvider? clock = null)
     {
         if (!location.TryCreate(out string? error))
             log.Warning($"save: cannot make the data folder {location.Directory} ({error}); progress lasts for this session only");
-        var clock = TimeProvider.System;
+        clock ??= TimeProvider.System;
         var prefs = SqlitePreferences.Open(location, log, clock);
         var device = new DesktopDevice(location, log, DesktopUrlOpener.Open);
         var ads = new SimulatedAdsService();
+        // The data folder is this installation: an account made here after the device id was
+        // lost may take back the name an earlier one held.
         var leaderboard = LocalLeaderboardService.Open(location, device, clock, log,
-            new LeaderboardOptions { ProjectId = LeaderboardPart.ProjectId });
+            new LeaderboardOptions { ProjectId = LeaderboardPart.ProjectId, DeviceKey = location.Directory });
         var world = new World(new WorldServices
         {
             Preferences = prefs,
@@ -66,6 +73,14 @@ public sealed class GameHost : IDisposable
         GameScenes.Register(world);
         world.Scenes.LoadNow(0);
         return new GameHost(world, location, prefs, leaderboard, device, ads);
+    }
+
+    /// Steps the world by <paramref name="realDelta"/>, then lets a save that could not be
+    /// written try again (it waits a few seconds between tries).
+    public void Step(double realDelta)
+    {
+        World.Step(realDelta);
+        _prefs.RetryIfDue();
     }
 
     /// Runs the quit hooks once and closes the save and the leaderboard.

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using GateRunner.Desktop.Input;
+using GateRunner.Platform.Storage;
 
 namespace GateRunner.Desktop;
 
@@ -23,18 +24,20 @@ public static class Program
             return ExitOk;
         }
 
+        // A save folder asked for by name must take the save; the default one may be
+        // read-only or full, and the game then plays on and says so on screen.
+        if (options.SaveDir is { } saveDir && !SaveLocation.At(saveDir).TryPrepareForWriting(out string? problem))
+        {
+            Console.Error.WriteLine($"GateRunner: --save-dir {saveDir}: {problem}");
+            return ExitUsage;
+        }
+
         HostScript? script = null;
         if (options.ScriptPath is { } path)
         {
-            string? fault;
-            try
-            {
-                script = HostScript.Parse(File.ReadAllText(path), out fault);
-            }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-            {
-                fault = $"cannot read the script {path}: {ex.Message}";
-            }
+            string? fault = null;
+            if (ScriptFile.Read(path, out string? readFault) is { } text) script = HostScript.Parse(text, out fault);
+            else fault = readFault;
             if (script is null)
             {
                 Console.Error.WriteLine($"GateRunner: {fault}");

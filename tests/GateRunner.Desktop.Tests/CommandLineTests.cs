@@ -46,6 +46,75 @@ public sealed class CommandLineTests
     }
 
     [Fact]
+    public void A_script_that_is_not_a_regular_file_of_a_sane_size_is_refused_in_one_line()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "gaterunner-scripts", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string big = Path.Combine(folder, "big.txt");
+            using (var stream = File.Create(big)) stream.SetLength(10 * 1024 * 1024 + 1);
+            var cases = new List<(string File, string Message)>
+            {
+                (folder, "is a folder, not a file"),
+                (Path.Combine(folder, "missing.txt"), "does not exist"),
+                (big, "is larger than 10 MB"),
+            };
+            if (OperatingSystem.IsLinux() || OperatingSystem.IsMacOS())
+            {
+                string fifo = Path.Combine(folder, "fifo");
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [fifo])) mkfifo.WaitForExit();
+                cases.Add((fifo, "is not a regular file"));
+                cases.Add(("/dev/zero", "is not a regular file"));
+            }
+            foreach (var (file, message) in cases)
+            {
+                var result = GameProcess.Run(["--script", file], Timeout, hideDisplay: true);
+
+                Assert.False(result.TimedOut, file);
+                Assert.Equal(Program.ExitUsage, result.ExitCode);
+                var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.Contains(message, line);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_save_folder_that_cannot_take_the_save_is_refused_in_one_line()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "gaterunner-savedirs", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string file = Path.Combine(folder, "not-a-folder");
+            File.WriteAllText(file, "");
+            var cases = new List<(string Dir, string Message)>
+            {
+                (file, "is a file, not a folder"),
+                (Path.Combine(file, "inside"), "--save-dir"),
+            };
+            if (OperatingSystem.IsLinux()) cases.Add(("/proc/gaterunner-save", "--save-dir"));
+            foreach (var (dir, message) in cases)
+            {
+                var result = GameProcess.Run(["--save-dir", dir, "--frames", "1"], Timeout, hideDisplay: true);
+
+                Assert.Equal(Program.ExitUsage, result.ExitCode);
+                var line = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+                Assert.Contains(message, line);
+                Assert.StartsWith("GateRunner: --save-dir ", line);
+            }
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void A_bad_option_is_refused_with_the_usage()
     {
         var result = GameProcess.Run(["--size", "huge"], Timeout, hideDisplay: true);

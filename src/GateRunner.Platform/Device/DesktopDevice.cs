@@ -104,14 +104,12 @@ public sealed class DesktopDevice : IDevice
         }
 
         var id = Convert.ToHexStringLower(RandomNumberGenerator.GetBytes(16));
+        var temp = _idPath + ".new";
         try
         {
             var dir = Path.GetDirectoryName(_idPath);
-            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-            var temp = _idPath + ".new";
-            var options = new FileStreamOptions { Mode = FileMode.Create, Access = FileAccess.Write };
-            if (!OperatingSystem.IsWindows()) options.UnixCreateMode = UnixFileMode.UserRead | UnixFileMode.UserWrite;
-            using (var stream = new FileStream(temp, options))
+            if (!string.IsNullOrEmpty(dir)) PrivateFiles.CreateFolder(dir);
+            using (var stream = new FileStream(temp, PrivateFiles.Options(FileMode.Create, FileAccess.Write)))
             using (var writer = new StreamWriter(stream))
                 writer.Write(id + "\n");
             File.Move(temp, _idPath, overwrite: true);
@@ -119,6 +117,13 @@ public sealed class DesktopDevice : IDevice
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             _log.Warning($"device: cannot keep the identifier in {_idPath} ({ex.Message}); it lasts for this session only");
+            // Something stands where the file should be (a folder, a read-only place): the
+            // half-done copy would only pile up, start after start.
+            try
+            {
+                File.Delete(temp);
+            }
+            catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
         }
         return id;
     }

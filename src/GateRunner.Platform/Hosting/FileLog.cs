@@ -7,7 +7,8 @@ namespace GateRunner.Platform.Hosting;
 /// When the file would pass <c>maxBytes</c> it becomes <c>name.1</c> (the older ones
 /// move up, and the oldest beyond <c>keep</c> goes), so the log never grows without end.
 /// Each line is flushed as it is written, so a crash keeps the lines that led to it.
-/// A log that cannot be written stays quiet: logging never stops the game.
+/// A log that cannot be written (a full disk, a read-only folder) stays quiet from then on:
+/// it never throws into the game. The file is the player's alone (0600 on Unix).
 public sealed class FileLog : ILog, IDisposable
 {
     public const long DefaultMaxBytes = 1024 * 1024;
@@ -53,29 +54,36 @@ public sealed class FileLog : ILog, IDisposable
                 stream.Write(bytes);
                 stream.Flush();
             }
-            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            catch (Exception)
             {
                 _broken = true;
-                _stream?.Dispose();
-                _stream = null;
+                Close();
             }
         }
     }
 
     public void Dispose()
     {
-        lock (_gate)
+        lock (_gate) Close();
+    }
+
+    // Closing flushes what the stream still holds, which on a full disk fails once more.
+    void Close()
+    {
+        var stream = _stream;
+        _stream = null;
+        try
         {
-            _stream?.Dispose();
-            _stream = null;
+            stream?.Dispose();
         }
+        catch (Exception) { }
     }
 
     FileStream OpenStream()
     {
         var dir = System.IO.Path.GetDirectoryName(_path);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
-        return new FileStream(_path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        if (!string.IsNullOrEmpty(dir)) Storage.PrivateFiles.CreateFolder(dir);
+        return new FileStream(_path, Storage.PrivateFiles.Options(FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete));
     }
 
     void Rotate()
@@ -94,13 +102,21 @@ public sealed class FileLog : ILog, IDisposable
     }
 }
 
-/// Writes every line to each of its logs (the desktop: standard error and the file).
+/// Writes every line to each of its logs (the desktop: standard error and the file). A log
+/// that throws loses the line, the others still get it, and the caller hears nothing.
 public sealed class CompositeLog(params ILog[] logs) : ILog
 {
     public IReadOnlyList<ILog> Logs => logs;
 
     public void Write(LogLevel level, string message)
     {
-        foreach (var log in logs) log.Write(level, message);
+        foreach (var log in logs)
+        {
+            try
+            {
+                log.Write(level, message);
+            }
+            catch (Exception) { }
+        }
     }
 }

@@ -32,12 +32,16 @@ public sealed class MemoryLog : ILog
     public void Clear() => _lines.Clear();
 }
 
-/// Writes to standard error.
+/// Writes to standard error; a closed or full one loses the line and throws nothing.
 public sealed class StderrLog(LogLevel minimum = LogLevel.Info) : ILog
 {
     public void Write(LogLevel level, string message)
     {
         if (level < minimum) return;
-        System.Console.Error.WriteLine($"[{level}] {message}");
+        try
+        {
+            System.Console.Error.WriteLine($"[{level}] {message}");
+        }
+        catch (IOException) { }
     }
 }

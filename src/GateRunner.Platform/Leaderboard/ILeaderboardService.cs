@@ -13,7 +13,7 @@ namespace GateRunner.Platform.Leaderboard;
 public partial interface ILeaderboardService
 {
     /// Logs in with the caller's own id; with <paramref name="createAccount"/> a missing
-    /// account is made.
+    /// account is made. The result carries the account's display name.
     void LoginWithCustomId(string customId, bool createAccount, Action<LoginResult> onResult, Action<LeaderboardError> onError);
 
     /// Sets the player's value of a statistic in the current season. Negative values are refused.
@@ -26,12 +26,14 @@ public partial interface ILeaderboardService
     /// them (with 1, only the player's). A player without a value stands below everyone, at 0.
     void GetLeaderboardAroundPlayer(string statisticName, int maxCount, Action<IReadOnlyList<LeaderboardEntry>> onResult, Action<LeaderboardError> onError);
 
-    /// Sets the player's display name: 3 to 12 letters or digits, not held by another
+    /// Sets the player's display name: 3 to 12 ASCII letters or digits, not held by another
     /// player in any letter case. The result is the name as stored.
     void UpdateDisplayName(string displayName, Action<string> onResult, Action<LeaderboardError> onError);
 }
 
-public sealed record LoginResult(string PlayerId, bool NewlyCreated);
+/// The logged-in player's profile: <see cref="DisplayName"/> is "" while the account has none
+/// (a new account, or one that never took a name).
+public sealed record LoginResult(string PlayerId, bool NewlyCreated, string DisplayName = "");
 
 /// One row of a board, in rank order: higher value first, and on equal values whoever
 /// reached the value first. <see cref="DisplayName"/> is "" for a player without one.

@@ -7,15 +7,16 @@ public static class LeaderboardRules
     public const int MaxNameLength = 12;
     public const int MaxRows = 100;
 
-    /// 3 to 12 letters or digits (UTF-16 units, any script).
+    /// 3 to 12 ASCII letters or digits, the rule of the game's own name field: letters of
+    /// other scripts and full-width forms that look like a Latin rival's are refused.
     public static bool IsValidDisplayName(string? name) =>
-        name is { Length: >= MinNameLength and <= MaxNameLength } && name.All(char.IsLetterOrDigit);
+        name is { Length: >= MinNameLength and <= MaxNameLength } && name.All(char.IsAsciiLetterOrDigit);
 
     /// Two names that differ only in letter case have the same key.
     public static string NameKey(string name) => name.ToUpperInvariant();
 
     internal static readonly LeaderboardError BadName = new(LeaderboardErrorCode.InvalidDisplayName,
-        $"a display name is {MinNameLength} to {MaxNameLength} letters or digits");
+        $"a display name is {MinNameLength} to {MaxNameLength} ASCII letters or digits");
 
     internal static LeaderboardError? CheckStatistic(string? statisticName) =>
         string.IsNullOrWhiteSpace(statisticName) ? new LeaderboardError(LeaderboardErrorCode.InvalidArgument, "no statistic name") : null;
@@ -43,6 +44,11 @@ public sealed record LeaderboardOptions
     /// Players already on each board, so a new season is not empty. Their names are
     /// taken: nobody else may use them.
     public IReadOnlyList<RivalPlayer> Rivals { get; init; } = DefaultRivals;
+
+    /// This installation, as the service tells devices apart (the host's data folder, say):
+    /// accounts made here keep it, so a name that an earlier account of the same installation
+    /// held (before its device id was lost) is free for the new one. Null: no such link.
+    public string? DeviceKey { get; init; }
 
     public static IReadOnlyList<RivalPlayer> DefaultRivals { get; } =
     [

@@ -15,7 +15,9 @@ namespace GateRunner.Platform.Leaderboard;
 /// has no network every call fails, as a hosted service would.
 ///
 /// The work of a call is done when it is made; its callback comes on a later frame.
-/// Custom ids are kept only as hashes.
+/// Custom ids are kept only as hashes. A file that cannot be written (read-only, a full
+/// disk) still answers what it can read; a call that must write then fails as the service
+/// being unavailable. A stored value of the wrong type reads as missing.
 public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorldService, IDisposable
 {
     readonly ServiceDispatcher _dispatcher = new("leaderboard");
@@ -26,7 +28,13 @@ public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorl
     readonly HashSet<string> _seeded = new(StringComparer.Ordinal);
     readonly List<RivalPlayer> _rivals = new();
     SqliteConnection? _db;
+    readonly bool _readOnly;
+    readonly string? _deviceKey;
     long _sequence;
+
+    // A score row counts only when its columns hold what this service writes there.
+    const string ValidScore =
+        "typeof(s.player_id) = 'text' AND typeof(s.value) = 'integer' AND s.value BETWEEN 0 AND 2147483647 AND typeof(s.reached) = 'integer'";
 
     sealed class Refusal(LeaderboardError error) : Exception(error.Message)
     {
@@ -40,10 +48,21 @@ public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorl
         _clock = clock;
         _log = log;
         _options = options ?? new LeaderboardOptions();
-        _db = (path is null ? null : SqliteFile.Open(path, "leaderboard", Prepare, clock, log)) ?? SqliteFile.OpenMemory(Prepare);
-        using (var max = Command("SELECT COALESCE(MAX(reached), 0) FROM scores WHERE project = $project"))
-            _sequence = (long)max.ExecuteScalar()!;
-        SeedRivalPlayers();
+        _deviceKey = _options.DeviceKey is { Length: > 0 } key ? Hash("device\n" + _options.ProjectId + "\n" + key) : null;
+        var opened = path is null ? null : SqliteFile.Open(path, "leaderboard", Prepare, clock, log);
+        _db = opened?.Connection ?? SqliteFile.OpenMemory(Prepare);
+        _readOnly = opened is { Connection: not null, Writable: false };
+        try
+        {
+            using (var max = Command("SELECT COALESCE(MAX(reached), 0) FROM scores WHERE project = $project AND typeof(reached) = 'integer'"))
+                _sequence = (long)max.ExecuteScalar()!;
+            ReportOddRows();
+            SeedRivalPlayers();
+        }
+        catch (SqliteException ex)
+        {
+            _log.Warning($"leaderboard: cannot set up the board ({SqliteFile.OneLine(ex.Message)}); it answers what it can this session");
+        }
     }
 
     public static LocalLeaderboardService Open(SaveLocation location, IDevice device, TimeProvider clock, ILog log, LeaderboardOptions? options = null) =>
@@ -125,20 +144,23 @@ public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorl
             if (find.ExecuteScalar() is string existing)
             {
                 PlayerId = existing;
-                return new LoginResult(existing, NewlyCreated: false);
+                return new LoginResult(existing, NewlyCreated: false, DisplayNameOf(existing));
             }
         }
         if (!createAccount) throw new Refusal(new(LeaderboardErrorCode.AccountNotFound, "no account for this id"));
-        while (true)
+        // A fresh random id clashes once in 2^64; a login key taken by an unreadable row
+        // clashes every time, so the tries are few.
+        for (int attempt = 0; attempt < 4; attempt++)
         {
             var id = Convert.ToHexString(RandomNumberGenerator.GetBytes(8));
             using var insert = Command(
-                "INSERT OR IGNORE INTO players (project, player_id, login_key, display_name, name_key) VALUES ($project, $id, $key, '', NULL)",
-                ("$id", id), ("$key", loginKey));
+                "INSERT OR IGNORE INTO players (project, player_id, login_key, display_name, name_key, device_key) VALUES ($project, $id, $key, '', NULL, $device)",
+                ("$id", id), ("$key", loginKey), ("$device", (object?)_deviceKey ?? DBNull.Value));
             if (insert.ExecuteNonQuery() == 0) continue;
             PlayerId = id;
             return new LoginResult(id, NewlyCreated: true);
         }
+        throw new Refusal(new(LeaderboardErrorCode.ServiceUnavailable, "the account could not be made"));
     }
 
     void UpdateStatistic(string statisticName, int value)
@@ -148,10 +170,12 @@ public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorl
         var season = CurrentSeason;
         EnsureSeeded(season, statisticName);
         using (var current = Command(
-            "SELECT value FROM scores WHERE project = $project AND season = $season AND statistic = $stat AND player_id = $id",
+            $"SELECT s.value FROM scores s WHERE s.project = $project AND s.season = $season AND s.statistic = $stat AND s.player_id = $id AND {ValidScore}",
             ("$season", season), ("$stat", statisticName), ("$id", PlayerId!)))
         {
-            if (current.ExecuteScalar() is long old && old == value) return;     // not reached anew
+            // The month keeps the best value sent: a save started afresh does not lower the
+            // board. An equal value is not reached anew.
+            if (current.ExecuteScalar() is long old && old >= value) return;
         }
         using var upsert = Command(
             "INSERT INTO scores (project, season, statistic, player_id, value, reached) VALUES ($project, $season, $stat, $id, $value, $reached) " +
@@ -171,9 +195,9 @@ public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorl
     List<LeaderboardEntry> ReadBoard(string season, string statisticName, int startPosition, long maxCount)
     {
         using var query = Command(
-            "SELECT s.player_id, COALESCE(p.display_name, ''), s.value FROM scores s " +
+            "SELECT s.player_id, CASE WHEN typeof(p.display_name) = 'text' THEN p.display_name ELSE '' END, s.value FROM scores s " +
             "LEFT JOIN players p ON p.project = s.project AND p.player_id = s.player_id " +
-            "WHERE s.project = $project AND s.season = $season AND s.statistic = $stat " +
+            $"WHERE s.project = $project AND s.season = $season AND s.statistic = $stat AND {ValidScore} " +
             "ORDER BY s.value DESC, s.reached ASC LIMIT $count OFFSET $start",
             ("$season", season), ("$stat", statisticName), ("$count", maxCount), ("$start", (long)startPosition));
         var rows = new List<LeaderboardEntry>();
@@ -203,15 +227,34 @@ public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorl
     {
         if (!LeaderboardRules.IsValidDisplayName(displayName)) throw new Refusal(LeaderboardRules.BadName);
         var key = LeaderboardRules.NameKey(displayName);
-        using (var holder = Command("SELECT player_id FROM players WHERE project = $project AND name_key = $key", ("$key", key)))
+        string? formerHolder = null;
+        using (var holder = Command(
+            "SELECT player_id, COALESCE(login_key IS NOT NULL AND device_key = $device, 0) FROM players WHERE project = $project AND name_key = $key",
+            ("$key", key), ("$device", (object?)_deviceKey ?? DBNull.Value)))
+        using (var row = holder.ExecuteReader())
         {
-            if (holder.ExecuteScalar() is string other && other != PlayerId)
-                throw new Refusal(new(LeaderboardErrorCode.NameNotAvailable, "that display name is taken"));
+            if (row.Read() && row.GetValue(0) is var other && !Equals(other, PlayerId))
+            {
+                // The same installation's earlier account (its device id was lost) hands the
+                // name on; anybody else's name, and every rival's, stays theirs.
+                if (!row.GetBoolean(1) || other is not string formerId)
+                    throw new Refusal(new(LeaderboardErrorCode.NameNotAvailable, "that display name is taken"));
+                formerHolder = formerId;
+            }
+        }
+        using var transaction = _db!.BeginTransaction();
+        if (formerHolder is not null)
+        {
+            using var release = Command("UPDATE players SET display_name = '', name_key = NULL WHERE project = $project AND player_id = $id", ("$id", formerHolder));
+            release.Transaction = transaction;
+            release.ExecuteNonQuery();
         }
         using var update = Command(
             "UPDATE players SET display_name = $name, name_key = $key WHERE project = $project AND player_id = $id",
             ("$name", displayName), ("$key", key), ("$id", PlayerId!));
+        update.Transaction = transaction;
         update.ExecuteNonQuery();
+        transaction.Commit();
         return displayName;
     }
 
@@ -220,6 +263,16 @@ public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorl
         using var query = Command("SELECT display_name FROM players WHERE project = $project AND player_id = $id", ("$id", playerId));
         return query.ExecuteScalar() as string ?? "";
     }
+
+    // One line for the lot: a hand-edited or foreign file should not flood the log.
+    void ReportOddRows()
+    {
+        using var count = Command($"SELECT COUNT(*) FROM scores s WHERE s.project = $project AND NOT ({ValidScore})");
+        long odd = (long)count.ExecuteScalar()!;
+        if (odd > 0) _log.Warning($"leaderboard: {odd} score rows hold values of the wrong type; they read as missing");
+    }
+
+    static string Hash(string text) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(text)));
 
     // ---- rivals and storage ---------------------------------------------------------------
 
@@ -234,10 +287,13 @@ public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorl
             }
             var id = RivalId(rival.DisplayName);
             var key = LeaderboardRules.NameKey(rival.DisplayName);
-            using (var insert = Command(
-                "INSERT OR IGNORE INTO players (project, player_id, login_key, display_name, name_key) VALUES ($project, $id, NULL, $name, $key)",
-                ("$id", id), ("$name", rival.DisplayName), ("$key", key)))
+            if (!_readOnly)
+            {
+                using var insert = Command(
+                    "INSERT OR IGNORE INTO players (project, player_id, login_key, display_name, name_key) VALUES ($project, $id, NULL, $name, $key)",
+                    ("$id", id), ("$name", rival.DisplayName), ("$key", key));
                 insert.ExecuteNonQuery();
+            }
             // A player may hold the name already; the rival then stays off the boards.
             using var check = Command("SELECT player_id FROM players WHERE project = $project AND name_key = $key", ("$key", key));
             if (check.ExecuteScalar() as string == id) _rivals.Add(rival);
@@ -248,7 +304,8 @@ public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorl
     // so a player who only equals a rival ranks below it.
     void EnsureSeeded(string season, string statisticName)
     {
-        if (_rivals.Count == 0 || !_seeded.Add(season + "\n" + statisticName)) return;
+        // A read-only board shows what it holds; rivals join when it can be written.
+        if (_rivals.Count == 0 || _readOnly || _seeded.Contains(season + "\n" + statisticName)) return;
         using var transaction = _db!.BeginTransaction();
         foreach (var rival in _rivals)
         {
@@ -259,31 +316,39 @@ public sealed partial class LocalLeaderboardService : ILeaderboardService, IWorl
             insert.ExecuteNonQuery();
         }
         transaction.Commit();
+        _seeded.Add(season + "\n" + statisticName);
     }
 
     string RivalId(string name) =>
         "R" + Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(_options.ProjectId + "\n" + LeaderboardRules.NameKey(name))))[..15];
 
-    SqliteCommand Command(string sql, params (string Name, object Value)[] parameters)
+    SqliteCommand Command(string sql, params (string Name, object? Value)[] parameters)
     {
         var command = (_db ?? throw new ObjectDisposedException(nameof(LocalLeaderboardService))).CreateCommand();
         command.CommandText = sql;
         command.Parameters.AddWithValue("$project", _options.ProjectId);
-        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value);
+        foreach (var (name, value) in parameters) command.Parameters.AddWithValue(name, value ?? DBNull.Value);
         return command;
     }
 
-    static void Prepare(SqliteConnection db)
+    static void Prepare(SqliteConnection db, bool writable)
     {
-        SqliteFile.Execute(db,
-            "CREATE TABLE IF NOT EXISTS players (project TEXT NOT NULL, player_id TEXT NOT NULL, login_key TEXT, " +
-            "display_name TEXT NOT NULL DEFAULT '', name_key TEXT, PRIMARY KEY (project, player_id)) WITHOUT ROWID");
-        SqliteFile.Execute(db, "CREATE UNIQUE INDEX IF NOT EXISTS players_login ON players (project, login_key)");
-        SqliteFile.Execute(db, "CREATE UNIQUE INDEX IF NOT EXISTS players_name ON players (project, name_key)");
-        SqliteFile.Execute(db,
-            "CREATE TABLE IF NOT EXISTS scores (project TEXT NOT NULL, season TEXT NOT NULL, statistic TEXT NOT NULL, " +
-            "player_id TEXT NOT NULL, value INTEGER NOT NULL, reached INTEGER NOT NULL, " +
-            "PRIMARY KEY (project, season, statistic, player_id)) WITHOUT ROWID");
+        if (writable)
+        {
+            SqliteFile.Execute(db,
+                "CREATE TABLE IF NOT EXISTS players (project TEXT NOT NULL, player_id TEXT NOT NULL, login_key TEXT, " +
+                "display_name TEXT NOT NULL DEFAULT '', name_key TEXT, device_key TEXT, PRIMARY KEY (project, player_id)) WITHOUT ROWID");
+            SqliteFile.Execute(db, "CREATE UNIQUE INDEX IF NOT EXISTS players_login ON players (project, login_key)");
+            SqliteFile.Execute(db, "CREATE UNIQUE INDEX IF NOT EXISTS players_name ON players (project, name_key)");
+            SqliteFile.Execute(db,
+                "CREATE TABLE IF NOT EXISTS scores (project TEXT NOT NULL, season TEXT NOT NULL, statistic TEXT NOT NULL, " +
+                "player_id TEXT NOT NULL, value INTEGER NOT NULL, reached INTEGER NOT NULL, " +
+                "PRIMARY KEY (project, season, statistic, player_id)) WITHOUT ROWID");
+            // Files from before accounts knew their installation.
+            using var columns = db.CreateCommand();
+            columns.CommandText = "SELECT COUNT(*) FROM pragma_table_info('players') WHERE name = 'device_key'";
+            if ((long)columns.ExecuteScalar()! == 0) SqliteFile.Execute(db, "ALTER TABLE players ADD COLUMN device_key TEXT");
+        }
         using var probe = db.CreateCommand();
         probe.CommandText = "SELECT project, player_id, login_key, display_name, name_key FROM players LIMIT 0; ";
         probe.ExecuteNonQuery();

@@ -5,7 +5,7 @@ using GateRunner.Platform.Objects;
 namespace GateRunner.Platform.Leaderboard;
 
 /// The leaderboard for tests: one board per statistic in memory, the service's rules
-/// (login first, names, no negative values, ranking, offline), failures a test queues per
+/// (login first, names, no negative values, the best value kept, ranking, offline), failures a test queues per
 /// operation, and every call recorded in <see cref="Calls"/> ("Login(id, True)",
 /// "UpdatePlayerStatistics(PlatformScore, 12)", "GetLeaderboard(PlatformScore, 0, 10)", ...).
 /// New accounts get the ids "PLAYER1", "PLAYER2", ... in order.
@@ -64,7 +64,7 @@ public sealed partial class ScriptedLeaderboardService(IDevice? device = null) :
             if (_accounts.TryGetValue(customId, out var id))
             {
                 PlayerId = id;
-                return (new LoginResult(id, false), null);
+                return (new LoginResult(id, false, _players[id].Name), null);
             }
             if (!createAccount) return (null, new(LeaderboardErrorCode.AccountNotFound, "no account for this id"));
             id = $"PLAYER{_accounts.Count + 1}";
@@ -82,8 +82,9 @@ public sealed partial class ScriptedLeaderboardService(IDevice? device = null) :
         {
             if (LeaderboardRules.CheckStatistic(statisticName) is { } bad) return (false, bad);
             if (value < 0) return (false, new(LeaderboardErrorCode.InvalidStatisticValue, "a statistic value cannot be negative"));
+            // The board keeps the best value sent, as the hosted one does for the month.
             var stats = _players[PlayerId!].Stats;
-            if (!stats.TryGetValue(statisticName, out var old) || old.Value != value) stats[statisticName] = (value, ++_sequence);
+            if (!stats.TryGetValue(statisticName, out var old) || old.Value < value) stats[statisticName] = (value, ++_sequence);
             return (true, null);
         }, _ => onResult(), onError, onResult.Target);
     }

@@ -42,20 +42,30 @@ public sealed class SaveLocation
         return new SaveLocation(Path.GetFullPath(Path.Combine(dataHome, AppFolder)));
     }
 
-    /// Creates the folder if needed; false (and the reason) when it cannot be made.
+    /// Creates the folder if needed (readable by the player's account only); false (and the
+    /// reason) when it cannot be made.
     public bool TryCreate(out string? error)
     {
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
+            PrivateFiles.CreateFolder(Directory);
             error = null;
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or NotSupportedException)
         {
-            error = ex.Message;
+            error = System.IO.File.Exists(Directory) ? $"{Directory} is a file, not a folder" : ex.Message;
             return false;
         }
+    }
+
+    /// Creates the folder if needed and checks that files can be made in it; false (and the
+    /// reason) when the place is a file, read-only or refused.
+    public bool TryPrepareForWriting(out string? problem)
+    {
+        if (!TryCreate(out problem)) return false;
+        problem = PrivateFiles.WriteProblem(Directory);
+        return problem is null;
     }
 
     public override string ToString() => Directory;

@@ -69,6 +69,19 @@ public sealed class DeviceTests : IDisposable
     }
 
     [Fact]
+    public void A_folder_where_the_identifier_file_should_be_leaves_no_temporary_file_behind()
+    {
+        Directory.CreateDirectory(_folder.File("device-id"));
+        for (int start = 0; start < 2; start++)
+        {
+            var id = Make().UniqueIdentifier;
+            Assert.Matches("^[0-9a-f]{32}$", id);
+        }
+        Assert.Empty(_folder.Names());
+        Assert.True(Directory.Exists(_folder.File("device-id")));
+    }
+
+    [Fact]
     public void Reachability_can_be_overridden_and_the_real_probe_answers()
     {
         var reach = Reachability.Carrier;

@@ -45,6 +45,44 @@ public sealed class FileLogTests : IDisposable
     }
 }
 
+/// A log never throws into the game, whatever the disk does.
+public sealed class FileLogFaultTests
+{
+    sealed class ThrowingLog : ILog
+    {
+        public void Write(LogLevel level, string message) => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void A_log_on_a_device_that_is_always_full_stays_quiet()
+    {
+        if (!File.Exists("/dev/full")) return;
+        using var log = new FileLog("/dev/full");
+        for (int i = 0; i < 3; i++) log.Error($"line {i}");
+    }
+
+    [SmallDiskFact]
+    public void A_log_that_fills_the_disk_stays_quiet_and_keeps_what_it_wrote()
+    {
+        using var disk = new SmallDisk(kilobytes: 64);
+        var path = disk.File("gaterunner.log");
+        using (var log = new FileLog(path, maxBytes: 1024 * 1024))
+            for (int i = 0; i < 2000; i++) log.Info($"line {i:D4} {new string('.', 60)}");
+        var lines = File.ReadAllLines(path);
+        Assert.InRange(lines.Length, 100, 1999);
+        Assert.EndsWith($"line 0000 {new string('.', 60)}", lines[0]);
+    }
+
+    [Fact]
+    public void One_log_that_throws_does_not_keep_the_line_from_the_others()
+    {
+        var memory = new MemoryLog();
+        var log = new CompositeLog(new ThrowingLog(), memory, new ThrowingLog());
+        log.Warning("still heard");
+        Assert.Equal([(LogLevel.Warning, "still heard")], memory.Lines);
+    }
+}
+
 public class HeadlessHostServiceTests
 {
     [Fact]

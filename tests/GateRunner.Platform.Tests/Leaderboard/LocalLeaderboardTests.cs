@@ -175,7 +175,11 @@ public sealed class LocalLeaderboardTests : IDisposable
     [InlineData("Ana!", LeaderboardErrorCode.InvalidDisplayName)]
     [InlineData("Ana_1", LeaderboardErrorCode.InvalidDisplayName)]
     [InlineData("Ana'--", LeaderboardErrorCode.InvalidDisplayName)]
-    [InlineData("Ștefan2", null)]
+    [InlineData("Ștefan2", LeaderboardErrorCode.InvalidDisplayName)]    // the game's field takes ASCII only
+    [InlineData("Stefan2", null)]
+    [InlineData("Z\u043Ebek", LeaderboardErrorCode.InvalidDisplayName)]   // a Cyrillic o beside the rival Zobek
+    [InlineData("\uFF3Aobek", LeaderboardErrorCode.InvalidDisplayName)]   // a full-width Z
+    [InlineData("Ana\u0661", LeaderboardErrorCode.InvalidDisplayName)]    // an Arabic-Indic digit
     [InlineData("Zobek", LeaderboardErrorCode.NameNotAvailable)]   // a rival's
     [InlineData("zOBEK", LeaderboardErrorCode.NameNotAvailable)]
     [InlineData("BOGDAN", LeaderboardErrorCode.NameNotAvailable)]  // another player's, in other case
@@ -194,6 +198,84 @@ public sealed class LocalLeaderboardTests : IDisposable
         Assert.Equal(expected is null ? name : null, stored);
         Submit(1);
         Assert.Contains(Top(), r => r.DisplayName == (expected is null ? name : "Ana"));
+    }
+
+    [Fact]
+    public void The_month_keeps_the_best_score_sent_and_a_new_month_starts_from_what_is_sent()
+    {
+        var zone = TimeZoneInfo.Utc;
+        var clock = new ManualTimeProvider(new DateTimeOffset(2026, 1, 20, 12, 0, 0, TimeSpan.Zero), zone);
+        using var board = new LocalLeaderboardService(null, _host.Device, clock, _host.Log, TwoRivals);
+        board.AttachTo(_host.World);
+        var rows = new List<string>();
+        void Send(int score) => board.UpdatePlayerStatistics(Stat, score, () => { }, e => rows.Add(e.Report));
+        void Top() => board.GetLeaderboard(Stat, 0, 10, r => rows.Add(Rows(r)), e => rows.Add(e.Report));
+
+        board.LoginWithCustomId("device-a", true, _ => { }, _ => { });
+        board.UpdateDisplayName("Ana", _ => { }, _ => { });
+        Send(5000);
+        Send(250);          // a fresh save after the old one was set aside
+        Top();
+        Send(6000);
+        Top();
+        clock.Advance(TimeSpan.FromDays(15));
+        Send(250);
+        Top();
+        _host.Step();
+        Assert.Equal(["1:Ana=5000 2:Zobek=100 3:Velkor=50", "1:Ana=6000 2:Zobek=100 3:Velkor=50", "1:Ana=250 2:Zobek=100 3:Velkor=50"], rows);
+    }
+
+    [Fact]
+    public void The_login_answers_with_the_accounts_display_name()
+    {
+        var names = new List<string>();
+        Service.LoginWithCustomId("device-a", true, r => names.Add($"{r.NewlyCreated} '{r.DisplayName}'"), Error("login"));
+        Service.UpdateDisplayName("Ana", _ => { }, Error("name"));
+        Service.LoginWithCustomId("device-a", true, r => names.Add($"{r.NewlyCreated} '{r.DisplayName}'"), Error("login"));
+        _host.Step();
+        Assert.Equal(["True ''", "False 'Ana'"], names);
+        Assert.Empty(_heard);
+    }
+
+    [Fact]
+    public void A_former_name_of_the_same_installation_is_free_for_its_new_account_and_taken_for_others()
+    {
+        var path = _folder.File("leaderboard.db");
+        LocalLeaderboardService Board(string? deviceKey)
+        {
+            var board = new LocalLeaderboardService(path, _host.Device, _host.Clock, _host.Log, TwoRivals with { DeviceKey = deviceKey });
+            board.AttachTo(_host.World);
+            return board;
+        }
+        string Claim(LocalLeaderboardService board, string customId, string name)
+        {
+            string? answer = null;
+            board.LoginWithCustomId(customId, true, _ => { }, e => answer = e.Report);
+            board.UpdateDisplayName(name, n => answer ??= n, e => answer ??= e.Code.ToString());
+            board.UpdatePlayerStatistics(Stat, 10, () => { }, _ => { });
+            _host.Step();
+            return answer!;
+        }
+        string Top(LocalLeaderboardService board)
+        {
+            string? rows = null;
+            board.GetLeaderboard(Stat, 0, 10, r => rows = Rows(r), e => rows = e.Report);
+            _host.Step();
+            return rows!;
+        }
+
+        using (var here = Board("/home/ana/.local/share/GateRunner"))
+        {
+            Assert.Equal("Ana", Claim(here, "first-device-id", "Ana"));
+            // The device's id was lost: a new account on the same installation.
+            Assert.Equal("ana", Claim(here, "second-device-id", "ana"));
+            Assert.Equal("1:Zobek=100 2:Velkor=50 3:=10 4:ana=10", Top(here));
+            Assert.Equal(nameof(LeaderboardErrorCode.NameNotAvailable), Claim(here, "third-device-id", "Zobek"));
+        }
+        using (var elsewhere = Board("/home/bob/.local/share/GateRunner"))
+            Assert.Equal(nameof(LeaderboardErrorCode.NameNotAvailable), Claim(elsewhere, "bobs-device-id", "Ana"));
+        using (var unknown = Board(null))
+            Assert.Equal(nameof(LeaderboardErrorCode.NameNotAvailable), Claim(unknown, "someone", "ANA"));
     }
 
     [Fact]
@@ -284,7 +366,7 @@ public sealed class LocalLeaderboardTests : IDisposable
             board.LoginWithCustomId(customId, false, r => again = r, _ => { });
             board.GetLeaderboard(Stat, 0, 10, r => rows = Rows(r), _ => { });
             _host.Step();
-            Assert.Equal(new LoginResult(first, false), again);
+            Assert.Equal(new LoginResult(first, false, "Ana"), again);
             Assert.Equal("1:Zobek=100 2:Ana=75 3:Velkor=50", rows);
         }
         foreach (var file in _folder.Names())

@@ -55,6 +55,21 @@ public class ScriptedLeaderboardTests
     }
 
     [Fact]
+    public void It_keeps_the_best_value_takes_ascii_names_only_and_logs_in_with_the_name()
+    {
+        Board.AddPlayer("Zobek", 100);
+        Board.LoginWithCustomId("d", true, r => _heard.Add($"login '{r.DisplayName}'"), Error("login"));
+        Board.UpdateDisplayName("Z\u043Ebek", _ => _heard.Add("name"), Error("name"));
+        Board.UpdateDisplayName("Ana", n => _heard.Add($"name {n}"), Error("name"));
+        Board.UpdatePlayerStatistics("PlatformScore", 5000, () => { }, Error("update"));
+        Board.UpdatePlayerStatistics("PlatformScore", 250, () => { }, Error("update"));
+        Board.LoginWithCustomId("d", true, r => _heard.Add($"login '{r.DisplayName}'"), Error("login"));
+        _host.Step();
+        Assert.Equal(["login ''", "name: InvalidDisplayName", "name Ana", "login 'Ana'"], _heard);
+        Assert.Equal(5000, Board.ValueOf("PLAYER1"));
+    }
+
+    [Fact]
     public void It_fails_while_the_hosts_device_is_offline()
     {
         _host.Device.Online = false;

@@ -176,6 +176,7 @@ public sealed class SqlitePreferencesTests : IDisposable
         { "text that is not a database", _ => Encoding.UTF8.GetBytes("this is not a save file, it is a shopping list\n") },
         { "a database cut short", good => good[..(good.Length / 2)] },
         { "a header with junk after it", good => [.. good[..100], .. Enumerable.Repeat((byte)0xA5, 8000)] },
+        { "cell pointers of a table page scrambled", good => [.. good[..(2 * 4096 + 8)], .. Enumerable.Repeat((byte)0xFF, 32), .. good[(2 * 4096 + 40)..]] },
     };
 
     [Theory]
@@ -192,16 +193,22 @@ public sealed class SqlitePreferencesTests : IDisposable
         using (var prefs = Open())
         {
             Assert.True(prefs.IsPersistent);
+            Assert.Equal("save.db.damaged-20260307-090503", prefs.SetAsideAs);
             Assert.False(prefs.HasKey("key0"));
             prefs.SetInt("LVL", 2);
         }
-        Assert.Contains(_log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains("moved it aside as save.db.damaged-20260307-090503"));
+        // One line, however many lines SQLite's integrity report runs to.
+        var line = Assert.Single(_log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("moved it aside as save.db.damaged-20260307-090503", line.Message);
+        Assert.DoesNotContain('\n', line.Message);
         Assert.Equal(damaged, File.ReadAllBytes(_folder.File("save.db.damaged-20260307-090503")));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(_folder.File("save.db.damaged-20260307-090503-wal")));
 
         _log.Clear();
         using var again = Open();
         Assert.Equal(2, again.GetInt("LVL"));
+        Assert.Null(again.SetAsideAs);
         Assert.Empty(_log.Lines);
     }
 
