@@ -1,85 +1,52 @@
-using System.Numerics;
-using GateRunner.Audio;
-using GateRunner.Core.Flow;
-using GateRunner.Core.State;
-using GateRunner.Core.Ui;
-using GateRunner.Platform.Animation;
-using GateRunner.Platform.Audio;
 using GateRunner.Platform.Objects;
-using GateRunner.Platform.Rendering;
-using GateRunner.Platform.Ui;
-using GateRunner.Scenes.Art;
-using GateRunner.Scenes.Run;
-using GateRunner.Scenes.Ui;
-using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Farm;
 
-/// Build index 2: the idle farm.
+/// Build index 2: the farm.
+///
+/// The map (metres; +X right, +Z away from the entrance; FarmLayout holds the numbers):
+///   field        x -20..20, z 0..40, fenced; the entrance gate at z 0, the farmer starts at (0, 0, 3)
+///   camera       (0, 13, -10.5) from the farmer, pitched 48 degrees down, following him
+///   farmhouse    (-15, 0, 8)
+///   kiosk        (-9, 0, 6), its pad 2.2 m in front (towards -Z), 3 x 3 m
+///   exchange     (-9, 0, 11), kept free for the exchange machine and its pad
+///   box stand    (9, 0, 6), its pad in front
+///   truck        parked at (17, 0, 10) on the dirt road along x 17 (x 15..19), which leaves
+///                the field through the north fence; sale pad at (13.5, 0, 10) on its field
+///                side; recall pad at (16, 0, 4), live only while the truck is away
+///   plots        tier t (1-4) is the row z = 16 + 6(t - 1); plot k (1-4) at x -9, -3, 3, 9;
+///                4 x 4 m of soil, its price over the front edge, a padlock while shut;
+///                the area locks cross the field at z 19 and z 25
+///   trees        bananas (tier 1), coconuts (2), dragon fruit (3), golden apples (4), at the
+///                plot's centre, their countdown and clock floating above
+///   guide arrow  over tier 1, plot 1
+///   screen       BACK and "?" top left, the coin counter top centre with bananas and gems
+///                under it, the walk multiplier and box count on the left, sound on the
+///                right; the stations' panels stand above the banner strip (y 180 of 1920)
 public sealed class FarmScene : ISceneDefinition
 {
     public string Name => "Farm";
 
     public void Build(SceneBuilder b)
     {
-        b.Skybox(new Skybox("Farm", Palette.SkyTop, Palette.SkyHorizon, Palette.SkyBottom));
-        b.Object("Ground").Shape(Shape.Cube, Palette.Grass, new Vector3(60f, 0.2f, 60f)).At(0f, -0.1f, 0f);
-        b.Object("FarmCamera").At(0f, 14f, -16f).Rotated(40f, 0f, 0f).Camera(50f);
-        var ui = b.Canvas("FarmCanvas");
-        ui.Label("Title", "Farm", 80f, Place.Top(0f, -60f, 800f, 120f));
+        GroundPart.Build(b);
+        var screen = FarmScreenPart.Build(b);
+        var farmer = FarmerPart.Build(b, screen);
+        var plots = PlotsPart.Build(b, screen, farmer);
+        var boxes = BoxStandPart.Build(b, screen, farmer, plots);
+        var truck = TruckPart.Build(b, screen, boxes, plots);
+        var upgrades = UpgradeKioskPart.Build(b, screen, plots, boxes, truck);
+        EntryPart.Build(b, screen);
 
-        // Adverts: the set-up (a no-op when the run scene came first) and the farm's banner.
-        b.Object("InitializeAds").With<InitializeAds>(i =>
+        // What the plots and trees call back once the stations exist.
+        plots.Manager.boxManager = boxes;
+        plots.Manager.track = truck.Track;
+        foreach (var plot in plots.Plots) plot.upgradeShop = upgrades;
+        foreach (var tree in plots.Trees)
         {
-            i.androidGameId = AdsPart.GameId;
-            i.isTesting = AdsPart.TestMode;
-        });
-        var banner = b.Object("Banner").Add<Banner>(banner => banner.andoroidAdUnitId = AdsPart.BannerUnitId);
-        b.Object("AdsManager").With<AdsManager>(m =>
-        {
-            m.banner = banner;
-            m.Farming = true;
-        });
-
-        // The brand-coin counter, with the pulse that only a scene holding one may run.
-        var coins = ui.Counter("VelkorCoinCounter", Icons.Coin, MoneyFormatter.FormatMoney(b.World.Prefs.GetInt(SaveKeys.VelkorCoin)),
-            Place.Top(0f, -190f, 420f, 110f), textSize: 84f);
-        var coinPulse = coins.Animator().Tween(AnimatiiInterfata.Puls, scale: new Vector3(1.25f, 1.25f, 1f), duration: 0.25f);
-        ui.Child("Feedback").Add<AnimatiiInterfata>(a =>
-        {
-            a.VLK = coinPulse;
-            a.VlkSNo = true;
-        });
-
-        // Back through the start scene, which opens the run scene unless the farm was asked for.
-        var change = b.Object("SceneChange").Add<ChangeScene>();
-        ui.Chunky("Back", "BACK", Place.TopLeft(40f, -40f, 260f, 140f), Palette.UiButtonRed, 60f, Icons.ArrowLeft)
-            .OnClick(change, c => c.MoveToScene(GameScenes.Start));
-
-        Audio(b, ui);
-    }
-
-    /// The farm's copies of the switches, the music and the online pop-up.
-    static void Audio(SceneBuilder b, SceneObject ui)
-    {
-        var audio = b.Object("Audio").Audio("", AudioPart.MusicVolume, loop: true);
-        var music = audio.GetComponent<AudioSource>()!;
-        var switches = audio.Add<SoundManager>(s =>
-        {
-            s.BoxSunet = music;
-            s.Farm = true;
-        });
-        audio.Add<MusicRandom>(m =>
-        {
-            m.BoxSunet = music;
-            m.FarmMusic = [.. Sounds.FarmMusic];
-            m.FarmLVL = true;
-        });
-        audio.Add<MusicManager>();
-        b.Object("BackgroundMusic").Add<BackgroundMusic>();
-
-        var offline = audio.Add<Offline>(o => o.farming = true);
-        offline.OfflinePop = ui.OfflinePopUp(offline);
-        ui.SoundButtons("SoundButtons", Place.TopRight(-40f, -40f, 150f, 330f), switches);
+            tree.boxManager = boxes;
+            tree.houseManagerSistem = plots.Manager;
+            tree.upgradeShop = upgrades;
+        }
     }
 }

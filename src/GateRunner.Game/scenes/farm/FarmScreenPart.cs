@@ -1,0 +1,127 @@
+using System.Numerics;
+using GateRunner.Audio;
+using GateRunner.Core.Flow;
+using GateRunner.Core.State;
+using GateRunner.Core.Ui;
+using GateRunner.Farm;
+using GateRunner.Platform.Animation;
+using GateRunner.Platform.Audio;
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Rendering;
+using GateRunner.Platform.Ui;
+using GateRunner.Scenes.Art;
+using GateRunner.Scenes.Run;
+using GateRunner.Scenes.Ui;
+using GateRunner.Services.Ads;
+using UiText = GateRunner.Platform.Ui.Text;
+
+namespace GateRunner.Scenes.Farm;
+
+/// What the farm's stations build their screens on: the HUD canvas (stick, counters,
+/// notices, the stations' panels), the canvas of tags floating over the field, the balance
+/// texts, the banner and the farm's offline pop-up.
+public sealed record FarmScreen(SceneObject Hud, SceneObject Tags, Joystick Stick, MoneyLvAfisare Balances,
+    SceneObject NoBoxNotice, SceneObject Gain, UiText GainText, Banner Banner, Offline Offline, SceneObject Panels);
+
+/// The farm's screen, its adverts and its sound: the brand coin counter at the top with the
+/// bananas and gems under it, the stick over the rest, and the advert set-up.
+public static class FarmScreenPart
+{
+    /// The stations' panels stand on this line, clear of the banner strip below it.
+    public const float PanelBottom = 200f;
+
+    public static FarmScreen Build(SceneBuilder b)
+    {
+        var tags = b.Canvas("FarmTags", sortOrder: -5);
+        var hud = b.Canvas("FarmCanvas");
+        // First on the canvas, so every button drawn later sits over it and wins the press.
+        var stick = hud.JoystickArea("Stick", Place.Inset(0f, 0f, 0f, 330f)).GetComponent<Joystick>()!;
+        // A dark band behind the counters, so they read over the field.
+        hud.Decoration("TopBar", null, Place.TopBand(300f), new Colour(0f, 0f, 0f, 0.35f));
+
+        var banner = Adverts(b);
+        var balances = Counters(b, hud);
+        var offline = Audio(b, hud);
+
+        var notice = hud.Panel("NoBoxNotice", Place.Center(0f, 260f, 940f, 150f), Palette.UiPanel).Inactive();
+        notice.Label("Text", "No empty box! Take one at the box stand.", 50f, Place.Inset(30f, 0f, 30f, 0f), Palette.UiGold);
+
+        var gain = hud.Label("Gain", "+0", 80f, Place.Top(0f, -300f, 400f, 100f), Palette.UiGold).Inactive();
+        var panels = hud.Area("Panels", Place.Fill);
+        return new FarmScreen(hud, tags, stick, balances, notice, gain, gain.GetComponent<UiText>()!, banner, offline, panels);
+    }
+
+    /// A station's panel at the bottom of the screen, above the banner strip, hidden at load.
+    public static SceneObject StationPanel(FarmScreen screen, string name, string title, float height = 330f)
+    {
+        var panel = screen.Panels.Panel(name, Place.Bottom(0f, PanelBottom, 1000f, height), Palette.UiPanel).Inactive();
+        panel.Label("Title", title, 56f, Place.TopBand(90f), Palette.UiGold);
+        return panel;
+    }
+
+    static Banner Adverts(SceneBuilder b)
+    {
+        // The set-up is a no-op when the run scene came first.
+        b.Object("InitializeAds").With<InitializeAds>(i =>
+        {
+            i.androidGameId = AdsPart.GameId;
+            i.isTesting = AdsPart.TestMode;
+        });
+        var banner = b.Object("Banner").Add<Banner>(banner => banner.andoroidAdUnitId = AdsPart.BannerUnitId);
+        b.Object("AdsManager").With<AdsManager>(m =>
+        {
+            m.banner = banner;
+            m.Farming = true;
+        });
+        return banner;
+    }
+
+    /// The brand coin counter (its pulse is the farm's) and the run's balances under it.
+    static MoneyLvAfisare Counters(SceneBuilder b, SceneObject hud)
+    {
+        var prefs = b.World.Prefs;
+        var coins = hud.Counter("VelkorCoinCounter", Icons.Coin, MoneyFormatter.FormatMoney(prefs.GetInt(SaveKeys.VelkorCoin)),
+            Place.Top(0f, -45f, 380f, 110f), textSize: 84f);
+        var coinPulse = coins.Animator().Tween(AnimatiiInterfata.Puls, scale: new Vector3(1.25f, 1.25f, 1f), duration: 0.25f);
+        hud.Child("Feedback").Add<AnimatiiInterfata>(a =>
+        {
+            a.VLK = coinPulse;
+            a.VlkSNo = true;
+        });
+        var bananas = hud.Counter("BananaCounter", Icons.Banana, "0", Place.Top(-140f, -180f, 250f, 76f), textSize: 56f);
+        var gems = hud.Counter("GemsCounter", Icons.Gem, "0", Place.Top(140f, -180f, 250f, 76f), textSize: 56f);
+        return hud.Child("Balances").Add<MoneyLvAfisare>(m =>
+        {
+            m.VelkorCoinText = Text(coins);
+            m.MoneyText = Text(bananas);
+            m.GemsText = Text(gems);
+        });
+    }
+
+    /// The farm's copies of the switches, the music and the online pop-up.
+    static Offline Audio(SceneBuilder b, SceneObject hud)
+    {
+        var audio = b.Object("Audio").Audio("", AudioPart.MusicVolume, loop: true);
+        var music = audio.GetComponent<AudioSource>()!;
+        var switches = audio.Add<SoundManager>(s =>
+        {
+            s.BoxSunet = music;
+            s.Farm = true;
+        });
+        audio.Add<MusicRandom>(m =>
+        {
+            m.BoxSunet = music;
+            m.FarmMusic = [.. Sounds.FarmMusic];
+            m.FarmLVL = true;
+        });
+        audio.Add<MusicManager>();
+        b.Object("BackgroundMusic").Add<BackgroundMusic>();
+
+        var offline = audio.Add<Offline>(o => o.farming = true);
+        offline.OfflinePop = hud.OfflinePopUp(offline);
+        hud.SoundButtons("SoundButtons", Place.TopRight(-40f, -40f, 130f, 290f), switches);
+        return offline;
+    }
+
+    static UiText Text(SceneObject counter) => counter.Find("Text")!.GetComponent<UiText>()!;
+}
