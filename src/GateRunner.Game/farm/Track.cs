@@ -52,7 +52,15 @@ public sealed class Track : Behaviour
         // Only a trip still under way counts: a recall or an arrival cleared "yTruck", and
         // judging their stored departure again would send the truck back out.
         string departed = prefs.GetString(SaveKeys.TruckDeparture);
-        if (y == 1 && departed.Length >= 2 && DateTexts.TryReadLocalDateTime(departed, out var at))
+        bool readable = DateTexts.TryReadLocalDateTime(departed, out var at);
+        if (y == 1 && !readable)
+        {
+            // A trip whose departure cannot be read is no trip: left marked under way, the
+            // next departure would not be saved.
+            prefs.SetInt(SaveKeys.TruckUnderWay, 0);
+            y = 0;
+        }
+        if (y == 1 && departed.Length >= 2)
         {
             float trip = MathF.Max(TimerCarSec, MinTripSeconds);
             // A clock set back cannot stretch the trip past its length.

@@ -171,8 +171,8 @@ public static class PlotsPart
         int price = Prices[n - 1];
         var tag = Tag(screen.Tags, $"PriceTag{n}", plot, new Vector3(0f, 0.3f, -FarmLayout.PlotSize / 2f - 0.2f), new Vector2(250f, 90f));
         var sale = tag.Area("ForSale", Place.Fill);
-        var outer = sale.Decoration("Back", null, Place.Fill, FarmPalette.PriceOffDark).GetComponent<Image>()!;
-        var inner = sale.Decoration("Face", null, Place.Inset(6f, 10f, 6f, 6f), FarmPalette.PriceOff).GetComponent<Image>()!;
+        var outer = sale.Decoration("Outer", null, Place.Fill, FarmPalette.PriceOffDark).GetComponent<Image>()!;
+        var inner = sale.Decoration("Inner", null, Place.Inset(6f, 10f, 6f, 6f), FarmPalette.PriceOff).GetComponent<Image>()!;
         var coin = sale.Decoration("Coin", Icons.Coin, Place.Left(14f, 2f, 64f, 64f));
         var coinGrey = sale.Decoration("CoinGrey", Icons.Coin, Place.Left(14f, 2f, 64f, 64f), FarmPalette.CoinGrey);
         var priceText = sale.Label("Price", "", 50f, Place.Inset(84f, 8f, 10f, 4f), Palette.UiText).GetComponent<UiText>()!;
