@@ -1,14 +1,16 @@
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
+using GateRunner.Scenes.Ui;
 using GateRunner.Services.Leaderboard;
 using Text = GateRunner.Platform.Ui.Text;
 
 namespace GateRunner.Scenes.Run;
 
 /// The leaderboard screen and the name entry: the board's button in the feature row opens the
-/// top ten, the player's own place and trophy total; the name panel opens by itself while the
-/// player has no display name.
+/// top ten, the player's own place and trophy total, and the monthly season's countdown; the
+/// name panel opens by itself while the player has no display name, the season's prize panel
+/// once a month's top ten is announced.
 public static class LeaderboardPart
 {
     /// The leaderboard service's project; the host builds its service with it.
@@ -38,12 +40,13 @@ public static class LeaderboardPart
         });
         manager.offline = hub.Offline;
         hub.Offline.leaderBoardManager = manager;
-        BuildBoard(hub, manager);
+        var board = BuildBoard(hub, manager);
+        BuildSeason(hub, manager, board);
         BuildNamePanel(hub, manager);
         return manager;
     }
 
-    static void BuildBoard(MenuHub hub, LeaderBoardManager m)
+    static SceneObject BuildBoard(MenuHub hub, LeaderBoardManager m)
     {
         var screen = hub.Screen("Leaderboard", "LEADERBOARD", Icons.Trophy, caption: "RANKS");
         screen.Opener.Find("Icon")!.GetComponent<Image>()!.Colour = Palette.UiGold;
@@ -72,8 +75,44 @@ public static class LeaderboardPart
         m.NoConnection = board.Label("NoConnection", "No connection: the board fills in once you are back online.", 44f,
             Place.Row(ownTop + RowHeight + 10f, 90f, RowInset), Palette.UiButtonRed).Inactive();
 
-        board.Button("NameButton", "Your name", Place.Bottom(0f, 10f, 440f, 110f), colour: Palette.UiButtonBlue)
+        board.Button("NameButton", "Your name", Place.Bottom(-250f, 10f, 440f, 110f), colour: Palette.UiButtonBlue)
             .OnClick(m, x => x.EnterName());
+        return board;
+    }
+
+    /// The monthly season: its countdown beside the name button, and the prize panel over the
+    /// board (and whatever else is open) once a month's top ten is announced.
+    static void BuildSeason(MenuHub hub, LeaderBoardManager m, SceneObject board)
+    {
+        var clock = board.Panel("Season", Place.Bottom(250f, 10f, 460f, 110f), Palette.UiPanelLight);
+        clock.Label("Caption", "SEASON ENDS IN", 30f, Place.Top(0f, -4f, 440f, 40f), Palette.UiGold);
+        var timer = clock.Label("TimerText", "", 44f, Place.Bottom(0f, 6f, 440f, 60f)).GetComponent<Text>()!;
+
+        var reward = hub.Popups.Panel("RewardUI", Place.Fill, Palette.UiShade).Inactive();
+        var window = reward.Panel("Window", Place.Center(0f, 60f, 900f, 900f), Palette.UiPanel);
+        window.Label("Title", "SEASON REWARD", 84f, Place.Top(0f, -40f, 860f, 120f), Palette.UiGold);
+        window.Label("Caption", "Your place last season", 48f, Place.Top(0f, -170f, 860f, 70f));
+        var place = window.Label("Place", "", 150f, Place.Top(0f, -250f, 400f, 170f), Palette.UiGold).GetComponent<Text>()!;
+        var gems = window.Area("Gems", Place.Top(0f, -450f, 560f, 150f));
+        gems.Decoration("Icon", Icons.Gem, Place.Left(0f, 0f, 150f, 150f), Palette.Gem);
+        var prize = gems.Label("NrGems", "", 110f, Place.Inset(170f, 0f, 0f, 0f), Palette.UiText, TextAnchor.MiddleLeft).GetComponent<Text>()!;
+        var claim = window.Chunky("Claim", "CLAIM", Place.Bottom(0f, 50f, 500f, 170f), Palette.UiButtonGreen, 80f);
+
+        var season = hub.B.Object("TimerResetLeaderboard").Add<TimerResetLeaderboard>(t =>
+        {
+            t.RewardUI = reward;
+            t.NrGems = prize;
+            t.TextYourLVLRewardUI = place;
+            t.Gems = gems;
+            t.TimerText = timer;
+            t.TotGems = hub.GemsPop.TotGems;
+            t.playerInventory = hub.Inventory;
+            t.animatiiInterfata = hub.Pulse;
+            t.gemsPop = hub.GemsPop;
+            t.offline = hub.Offline;
+            t.leaderBoardManager = m;
+        });
+        claim.OnClick(season, t => t.Press());
     }
 
     static void BuildNamePanel(MenuHub hub, LeaderBoardManager m)

@@ -112,6 +112,7 @@ public sealed class TimerResetLeaderboard : Behaviour
             inventory.GemsSecretMenu();
             animatiiInterfata?.GemsPuls();
             TotGems?.SetActive(true);
+            TotGems?.GetComponentInChildren<Text>()?.Value = "+" + Prizes[place - 1].ToString(CultureInfo.InvariantCulture);
             gemsPop?.DaPaly();
         }
         ClearSeason();
