@@ -219,3 +219,15 @@ public static class Items
     static Item Skin(string hat, int variant, string name, int price, Unlock unlock, ItemLook look) =>
         new(hat + "Skin" + variant, name, ItemKind.HatSkin, variant, price, unlock, look, hat);
 }
+
+/// The texture an item's look is drawn with on the runner. Plain looks get a texture of
+/// their colour too, so that choosing a plain variant after a patterned one changes it back.
+public static class ItemTextures
+{
+    /// The texture of a look, by the name the renderer draws it under.
+    public static string Of(ItemLook look) =>
+        $"{look.Pattern.ToString().ToLowerInvariant()}:{look.Main.ToHex()}:{look.Accent.ToHex()}";
+
+    /// The colour a dressed material keeps under its texture.
+    public static Colour BaseColour(ItemLook look) => look.Main;
+}

@@ -24,7 +24,10 @@ public static class PlayerPart
     public static void Build(RunContext ctx)
     {
         var player = ctx.Player.Scaled(StartSize);
-        var animator = PlayerFigure.Build(player);
+        var look = new FigureMaterials();
+        var figure = PlayerFigure.Build(player, look);
+        var animator = figure.Animator;
+        PlayerFigure.Dress(player.Child("Wardrobe"), look, [figure]);
         player.Body(PlayerFigure.Height, PlayerFigure.Radius, new Vector3(0f, PlayerFigure.Height / 2f, 0f));
 
         var companions = new List<Animator?>();
