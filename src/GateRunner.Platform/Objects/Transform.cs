@@ -139,6 +139,19 @@ public sealed class Transform
         Object.World.OnParentChanged(Object, wasActive);
     }
 
+    /// This transform's place among its parent's children (0 for a root).
+    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
+
+    /// Moves this transform to <paramref name="index"/> among its parent's children, clamped
+    /// to the list; UI draws and hit-tests siblings in this order. A root stays as it is.
+    public void SetSiblingIndex(int index)
+    {
+        if (_parent is null) return;
+        var siblings = _parent._children;
+        siblings.Remove(this);
+        siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
+    }
+
     internal void DetachFromParentForDestroy()
     {
         _parent?._children.Remove(this);

@@ -112,4 +112,23 @@ public class HitTestTests
         modal.SetActive(false);
         Assert.Equal("Play", _host.World.Ui.Raycast(centre)?.Name);
     }
+
+    [Theory]
+    [InlineData(0, "Late", "Early")]      // moved first: drawn under, the early one is on top
+    [InlineData(5, "Early", "Late")]      // past the end: stays last
+    public void A_sibling_moved_in_the_list_draws_and_is_hit_in_its_new_place(int index, string under, string top)
+    {
+        SceneObject late = null!;
+        _host.Load(b =>
+        {
+            var c = b.Canvas("C");
+            c.Panel("Early", Place.Center(0, 0, 200, 200), Grey);
+            late = c.Panel("Late", Place.Center(0, 0, 200, 200), Grey);
+        });
+        late.Transform.SetSiblingIndex(index);
+        var names = _host.World.Ui.GetDrawList().ToArray().Select(i => i.Graphic.Name).ToList();
+        Assert.True(names.IndexOf(under) < names.IndexOf(top));
+        Assert.Equal(top, _host.World.Ui.Raycast(new Vector2(540, 960))?.Name);
+        Assert.Equal(index == 0 ? 0 : 1, late.Transform.GetSiblingIndex());
+    }
 }
