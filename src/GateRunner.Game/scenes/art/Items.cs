@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using GateRunner.Platform.Rendering;
 
 namespace GateRunner.Scenes.Art;
@@ -222,12 +223,28 @@ public static class Items
 
 /// The texture an item's look is drawn with on the runner. Plain looks get a texture of
 /// their colour too, so that choosing a plain variant after a patterned one changes it back.
+/// One texture per look for the whole game: every scene load and every figure shares it.
 public static class ItemTextures
 {
-    /// The texture of a look, by the name the renderer draws it under.
-    public static string Of(ItemLook look) =>
-        $"{look.Pattern.ToString().ToLowerInvariant()}:{look.Main.ToHex()}:{look.Accent.ToHex()}";
+    static readonly ConcurrentDictionary<ItemLook, Texture> Made = new();
 
-    /// The colour a dressed material keeps under its texture.
-    public static Colour BaseColour(ItemLook look) => look.Main;
+    /// What a dressed material is tinted with: white shows the texture as it is.
+    public static readonly Colour Tint = Colour.White;
+
+    public static Texture Of(ItemLook look) => Made.GetOrAdd(look, Make);
+
+    static Texture Make(ItemLook look)
+    {
+        string name = $"{look.Pattern}:{look.Main.ToHex()}:{look.Accent.ToHex()}";
+        var (a, b) = (look.Main, look.Accent);
+        return look.Pattern switch
+        {
+            Pattern.Stripes => Texture.Stripes(name, a, b, count: 6),
+            Pattern.Checks => Texture.Checks(name, a, b),
+            Pattern.Dots => Texture.Dots(name, a, b),
+            Pattern.Gradient => Texture.Gradient(name, a, b),
+            Pattern.Camouflage => Texture.Camouflage(name, [a, b, Colour.Lerp(a, Colour.Black, 0.35f)]),
+            _ => Texture.Solid(name, a),
+        };
+    }
 }

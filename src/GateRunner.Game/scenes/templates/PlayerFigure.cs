@@ -24,7 +24,7 @@ public sealed class FigureMaterials
     public IReadOnlyList<(Material Main, Material Accent)> Hats { get; } =
         [.. Items.Hats.Select(h => (Dressed(h.Key + "Main", ItemLook.Plain(h.Look.Main)), Dressed(h.Key + "Accent", ItemLook.Plain(h.Look.Accent))))];
 
-    static Material Dressed(string name, ItemLook look) => new(name, ItemTextures.BaseColour(look), ItemTextures.Of(look));
+    static Material Dressed(string name, ItemLook look) => new(name, ItemTextures.Tint, ItemTextures.Of(look));
 }
 
 /// One built figure: its animator and, per wardrobe variant, its face and its hat.
@@ -108,7 +108,7 @@ public static class PlayerFigure
 
     /// The textures of a hat's colour row, one block per material: variant 0 is the hat's
     /// own colours, then each skin's main pattern over its accent colour.
-    public static IEnumerable<string?> HatColours(Item hat)
+    public static IEnumerable<Texture?> HatColours(Item hat)
     {
         var skins = Items.SkinsOf(hat.Key);
         yield return ItemTextures.Of(ItemLook.Plain(hat.Look.Main));
