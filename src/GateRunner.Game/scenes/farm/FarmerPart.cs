@@ -28,7 +28,10 @@ public static class FarmerPart
     public static Farmer Build(SceneBuilder b, FarmScreen screen)
     {
         var farmer = b.Object("Farmer").Tagged("Player").At(FarmLayout.FarmerStart).Scaled(Scale);
-        var animator = PlayerFigure.Build(farmer);
+        var look = new FigureMaterials();
+        var figure = PlayerFigure.Build(farmer, look);
+        PlayerFigure.Dress(farmer.Child("Wardrobe"), look, [figure], farm: true);
+        var animator = figure.Animator;
         farmer.Body(PlayerFigure.Height, PlayerFigure.Radius, new Vector3(0f, PlayerFigure.Height / 2f, 0f));
         // Carrying: the arms reach back to steady the stack; walking with it, only the legs swing.
         foreach (var arm in new[] { "ArmL", "ArmR" })
