@@ -59,6 +59,8 @@ public sealed class FinalWinPad : Behaviour
     public SceneObject? NoInternet;
     public SceneObject? Imp2Bana, Imp2Gems;
     public Banner? banner;
+    /// Raised when the result panel opens: the level is over, however it ended.
+    public SceneEvent LevelEnded = new();
 
     int shownBananas, shownGems;        // what the two labels show, and the credits pay
 
@@ -142,6 +144,7 @@ public sealed class FinalWinPad : Behaviour
         yield return Wait.Seconds(PanelDelay);
         UiObject?.SetActive(true);
         banner?.HideBannerAd();
+        LevelEnded.Invoke();
         SetLabel(BananaTText, "");
         SetLabel(GemsTText, "");
         TroffeText?.SetActive(true);

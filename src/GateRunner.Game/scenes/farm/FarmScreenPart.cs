@@ -73,6 +73,7 @@ public static class FarmScreenPart
             m.banner = banner;
             m.Farming = true;
         });
+        b.Object("Adverts").Add<AdBlock>(a => (a.banner, a.Farming) = (banner, true));
         return banner;
     }
 

@@ -270,6 +270,8 @@ public static class FinishPart
                 d.nextLl = nextLl;
             });
             ctx.AdsManager?.GetComponent<AdsManager>()?.duplicateMoneyRewarded = advert;
+            ctx.Adverts?.GetComponent<AdBlock>()?.duplicateMoneyRewarded = advert;
+            if (ctx.Adverts?.GetComponent<SansaReclamaFinal>() is { } levelEnds) pad.LevelEnded.AddListener(levelEnds, c => c.Nr());
             Double.OnClick(counter, c => c.UpdateManager());
             Double.OnClick(advert, a => a.ShowRewardedAd());
         }

@@ -52,6 +52,7 @@ public sealed class RunContext(SceneBuilder builder)
     public MenuScreens? Screens;             // keeps one menu screen open at a time
     public SceneObject? PauseButton;         // the HUD's pause button (Escape works it too)
     public SceneObject? AdsManager;          // loads the banner and the rewarded units once per game
+    public SceneObject? Adverts;             // carries the interstitial, its level-end counter and the no-ads switch
     public SceneObject? LvlNormal;           // branch of the normal level's content (gate rows, blocks, ninja posts), under Track
     public SceneObject? BananaAll;           // branch of the banana lanes, under Track
     public SceneObject? BonusLvl;            // branch of the bonus level's content and its filler, under Track

@@ -4,6 +4,8 @@ using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
+using GateRunner.Scenes.Ui;
+using GateRunner.Services.Ads;
 using UiText = GateRunner.Platform.Ui.Text;
 
 namespace GateRunner.Scenes.Run;
@@ -57,6 +59,7 @@ public static class SettingsPart
         manager.resolutionDropdown = resolution;
 
         BuildThemes(window, managerObject, title.GetComponent<UiText>()!, volume, check);
+        NoAds(ctx, window);
 
         // The gear opens the panel and lists the display's sizes afresh each time.
         var gear = IconButton(ctx.MenuPanel ?? ctx.Menu, "SettingsButton", Place.TopLeft(40f, -790f, 150f, 150f), Palette.UiPanelLight, Icons.Gear);
@@ -95,6 +98,15 @@ public static class SettingsPart
                 .OnClick(colours, c => c.MainColor(index))
                 .OnClick(colours, c => c.SecColor(index));
         }
+    }
+
+    // The no-ads switch: free, and on for good once pressed.
+    static void NoAds(RunContext ctx, SceneObject window)
+    {
+        if (ctx.Adverts?.GetComponent<AdBlock>() is not { } adBlock) return;
+        var button = window.Chunky("NoAds", "NO ADS", Place.Top(0f, -1325f, 700f, 150f), Palette.UiButtonGreen, 64f);
+        var view = button.Add<NoAdsButton>(v => (v.button, v.label) = (button.GetComponent<Button>(), button.Find("Text")?.GetComponent<UiText>()));
+        button.OnClick(adBlock, a => a.AdBlocker()).OnClick(view, v => v.Refresh());
     }
 
     static SceneObject IconButton(SceneObject parent, string name, Place place, Colour colour, string icon)

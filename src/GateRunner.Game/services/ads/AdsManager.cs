@@ -4,13 +4,15 @@ using GateRunner.Platform.Tasks;
 
 namespace GateRunner.Services.Ads;
 
-/// Loads the first scene's advert units once per game: the banner (when the start menu
-/// shows) and the rewarded units. The copy that starts first survives every load; a copy in
-/// a later scene removes itself, so the set-up never runs twice.
+/// The advert set-up, once per game, in the first scene that holds a copy: the banner (on
+/// the farm, or while the run's start menu shows), the interstitial and the scene's rewarded
+/// units. That copy survives every load; a copy in a later scene removes its object, so
+/// the set-up never runs twice. Keep it alone on its object for that reason.
 public sealed class AdsManager : Behaviour
 {
     public Banner? banner;
     public SceneObject? StartMenu;
+    public AdsIntreLVLInterscalable? adsIntreLVLInterscalable;
     public DuplicateMoneyRewarded? duplicateMoneyRewarded;
     public NextLvlReward? nextLvlReward;
     public bool Farming;
@@ -42,6 +44,7 @@ public sealed class AdsManager : Behaviour
             banner?.CreateBannerView();
             StartTask(X());
         }
+        adsIntreLVLInterscalable?.LoadInterstitialAd();
         duplicateMoneyRewarded?.LoadRewardedAd();
         nextLvlReward?.LoadRewardedAd();
     }

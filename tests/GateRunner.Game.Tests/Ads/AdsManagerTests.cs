@@ -1,12 +1,42 @@
+using GateRunner.Platform.Ui;
 using GateRunner.Scenes;
 using GateRunner.Scenes.Run;
 using GateRunner.Services.Ads;
 
-namespace GateRunner.Game.Tests.Services;
+namespace GateRunner.Game.Tests.Ads;
 
 public class AdsManagerTests
 {
     static int Count(List<string> calls, string call) => calls.Count(c => c == call);
+
+    static readonly string[] RunUnits = [AdsPart.InterstitialUnitId, AdsPart.RewardedUnitId, AdsPart.SkipLevelUnitId];
+
+    [Fact]
+    public void A_run_scene_opening_behind_its_intro_creates_no_banner_but_still_loads_its_units()
+    {
+        var host = GameHost.WithScene(GameScenes.Run, introSeen: false);
+        host.StepSeconds(2);
+
+        Assert.DoesNotContain($"Banner.Load({AdsPart.BannerUnitId})", host.Ads.Calls);
+        Assert.All(RunUnits, unit => Assert.Contains($"Load({unit})", host.Ads.Calls));
+    }
+
+    [Fact]
+    public void The_farm_as_first_scene_sets_up_its_banner_and_the_run_scene_after_it_still_has_every_unit_before_its_request()
+    {
+        var host = GameHost.WithScene(GameScenes.Farm, beforeLoad: h => h.Prefs.SetInt("LVL", 12));
+        host.StepSeconds(2);
+        Assert.True(host.Ads.Banner.IsShowing);
+
+        host.World.Scenes.LoadScene(GameScenes.Run);
+        host.Step(2);
+        Assert.All(RunUnits, unit => Assert.Contains($"Load({unit})", host.Ads.Calls));
+
+        // The first request of the scene is watched, not refused as not ready.
+        UiDriver.Click(host.World, "SkipLevel");
+        host.StepSeconds(1.5);
+        Assert.Equal(13, host.Prefs.GetInt("LVL"));
+    }
 
     [Fact]
     public void The_first_run_scene_loads_the_banner_and_the_rewarded_unit_and_shows_the_banner_a_second_later()
