@@ -49,6 +49,8 @@ public sealed class ATM : Behaviour
     public SceneObject? UiSuccessTransferDolar2, UiSuccessTransferVLKCoin2, UiSuccessTransferBTC2;
     public Text? Pret1SuccessTr, Pret2SuccessTr;
 
+    public PlotsManager? houseManagerSistem;
+    public SHOPUpgrades? upgradeShop;
     public MoneyLvAfisare? moneyLoadAf;
 
     public GemsPop? gemsPop;
@@ -335,6 +337,8 @@ public sealed class ATM : Behaviour
     {
         yield return Wait.Seconds(secunde);
         moneyLoadAf?.UpdateAllMoneyText();
+        upgradeShop?.VfVLKCoin();
+        houseManagerSistem?.VfPret();
     }
 
     // ---- the pairs --------------------------------------------------------------------------

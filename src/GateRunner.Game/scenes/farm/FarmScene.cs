@@ -9,7 +9,7 @@ namespace GateRunner.Scenes.Farm;
 ///   camera       (0, 13, -10.5) from the farmer, pitched 48 degrees down, following him
 ///   farmhouse    (-15, 0, 8)
 ///   kiosk        (-9, 0, 6), its pad 2.2 m in front (towards -Z), 3 x 3 m
-///   exchange     (-9, 0, 11), kept free for the exchange machine and its pad
+///   exchange     (-9, 0, 11), the exchange machine; its pad 2.2 m in front, 3 x 3 m
 ///   box stand    (9, 0, 6), its pad in front
 ///   truck        parked at (17, 0, 10) on the dirt road along x 17 (x 15..19), which leaves
 ///                the field through the north fence; sale pad at (13.5, 0, 10) on its field
@@ -36,6 +36,7 @@ public sealed class FarmScene : ISceneDefinition
         var boxes = BoxStandPart.Build(b, screen, farmer, plots);
         var truck = TruckPart.Build(b, screen, boxes, plots);
         var upgrades = UpgradeKioskPart.Build(b, screen, plots, boxes, truck);
+        ExchangePart.Build(b, screen, plots, upgrades);
         EntryPart.Build(b, screen);
 
         // What the plots and trees call back once the stations exist.
