@@ -56,7 +56,7 @@ public sealed class GameHost : IDisposable
         // The data folder is this installation: an account made here after the device id was
         // lost may take back the name an earlier one held.
         var leaderboard = LocalLeaderboardService.Open(location, device, clock, log,
-            new LeaderboardOptions { ProjectId = LeaderboardPart.ProjectId, DeviceKey = location.Directory });
+            new LeaderboardOptions { ProjectId = GameSettings.Default.LeaderboardProjectId, DeviceKey = location.Directory });
         var world = new World(new WorldServices
         {
             Preferences = prefs,

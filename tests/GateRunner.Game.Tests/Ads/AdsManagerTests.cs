@@ -9,7 +9,7 @@ public class AdsManagerTests
 {
     static int Count(List<string> calls, string call) => calls.Count(c => c == call);
 
-    static readonly string[] RunUnits = [AdsPart.InterstitialUnitId, AdsPart.RewardedUnitId, AdsPart.SkipLevelUnitId];
+    static readonly string[] RunUnits = [GameSettings.Default.InterstitialUnitId, GameSettings.Default.RewardedUnitId, GameSettings.Default.SkipLevelUnitId];
 
     [Fact]
     public void A_run_scene_opening_behind_its_intro_creates_no_banner_but_still_loads_its_units()
@@ -17,7 +17,7 @@ public class AdsManagerTests
         var host = GameHost.WithScene(GameScenes.Run, introSeen: false);
         host.StepSeconds(2);
 
-        Assert.DoesNotContain($"Banner.Load({AdsPart.BannerUnitId})", host.Ads.Calls);
+        Assert.DoesNotContain($"Banner.Load({GameSettings.Default.BannerUnitId})", host.Ads.Calls);
         Assert.All(RunUnits, unit => Assert.Contains($"Load({unit})", host.Ads.Calls));
     }
 
@@ -43,11 +43,11 @@ public class AdsManagerTests
     {
         var host = GameHost.WithScene(GameScenes.Run);
         host.Step(30);
-        Assert.Contains($"Banner.Load({AdsPart.BannerUnitId})", host.Ads.Calls);
-        Assert.Contains($"Load({AdsPart.RewardedUnitId})", host.Ads.Calls);
-        Assert.DoesNotContain($"Banner.Show({AdsPart.BannerUnitId})", host.Ads.Calls);
+        Assert.Contains($"Banner.Load({GameSettings.Default.BannerUnitId})", host.Ads.Calls);
+        Assert.Contains($"Load({GameSettings.Default.RewardedUnitId})", host.Ads.Calls);
+        Assert.DoesNotContain($"Banner.Show({GameSettings.Default.BannerUnitId})", host.Ads.Calls);
         host.StepSeconds(1);
-        Assert.Contains($"Banner.Show({AdsPart.BannerUnitId})", host.Ads.Calls);
+        Assert.Contains($"Banner.Show({GameSettings.Default.BannerUnitId})", host.Ads.Calls);
         Assert.True(host.Ads.Banner.IsShowing);
     }
 
@@ -61,7 +61,7 @@ public class AdsManagerTests
         host.StepSeconds(2);
         host.World.Scenes.LoadScene(GameScenes.Farm);
         host.StepSeconds(2);
-        Assert.Equal(1, Count(host.Ads.Calls, $"Banner.Load({AdsPart.BannerUnitId})"));
+        Assert.Equal(1, Count(host.Ads.Calls, $"Banner.Load({GameSettings.Default.BannerUnitId})"));
         Assert.Same(first, host.World.LiveRoots.Single(o => o.GetComponent<AdsManager>() is not null));
     }
 

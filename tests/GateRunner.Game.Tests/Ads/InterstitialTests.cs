@@ -1,6 +1,7 @@
 using GateRunner.Game.Tests.Run.Finish;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
+using GateRunner.Scenes;
 using GateRunner.Scenes.Run;
 using GateRunner.Services.Ads;
 
@@ -91,11 +92,11 @@ public class InterstitialTests
     public void The_run_scene_counts_the_level_end_when_the_result_panel_opens(int saved, bool shown)
     {
         var run = new RunFinish(beforeLoad: h => h.Prefs.SetInt("SaveNrAdsFinal", saved));
-        Assert.DoesNotContain($"Show({AdsPart.InterstitialUnitId})", run.Host.Ads.Calls);
+        Assert.DoesNotContain($"Show({GameSettings.Default.InterstitialUnitId})", run.Host.Ads.Calls);
 
         run.RunToPanel();
 
-        Assert.Equal(shown, run.Host.Ads.Calls.Contains($"Show({AdsPart.InterstitialUnitId})"));
+        Assert.Equal(shown, run.Host.Ads.Calls.Contains($"Show({GameSettings.Default.InterstitialUnitId})"));
         Assert.Equal(shown ? 0 : saved + 1, run.Host.Prefs.GetInt("SaveNrAdsFinal"));
     }
 }

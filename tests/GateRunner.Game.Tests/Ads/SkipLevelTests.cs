@@ -28,12 +28,12 @@ public class SkipLevelTests
     {
         var host = GameHost.WithScene(GameScenes.Run, beforeLoad: h => h.Prefs.SetInt("LVL", 2));
         host.StepSeconds(0.5);
-        host.Ads.SetOutcome(AdsPart.SkipLevelUnitId, outcome);
+        host.Ads.SetOutcome(GameSettings.Default.SkipLevelUnitId, outcome);
 
         UiDriver.Click(host.World, "SkipLevel");
         host.StepSeconds(1.5);
 
-        Assert.Contains($"Show({AdsPart.SkipLevelUnitId})", host.Ads.Calls);
+        Assert.Contains($"Show({GameSettings.Default.SkipLevelUnitId})", host.Ads.Calls);
         Assert.Equal(level, host.Prefs.GetInt("LVL"));
         Assert.Equal(level == 3 ? "LEVEL 3" : "LEVEL 2", UiDriver.Find(host.World, "LevelText").GetComponent<Text>()!.Value);
     }

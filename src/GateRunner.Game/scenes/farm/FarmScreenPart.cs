@@ -9,6 +9,7 @@ using GateRunner.Platform.Audio;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
+using GateRunner.Scenes;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Run;
 using GateRunner.Scenes.Ui;
@@ -64,10 +65,10 @@ public static class FarmScreenPart
         // The set-up is a no-op when the run scene came first.
         b.Object("InitializeAds").With<InitializeAds>(i =>
         {
-            i.androidGameId = AdsPart.GameId;
-            i.isTesting = AdsPart.TestMode;
+            i.androidGameId = GameSettings.Default.AdsGameId;
+            i.isTesting = GameSettings.Default.AdsTestMode;
         });
-        var banner = b.Object("Banner").Add<Banner>(banner => banner.andoroidAdUnitId = AdsPart.BannerUnitId);
+        var banner = b.Object("Banner").Add<Banner>(banner => banner.andoroidAdUnitId = GameSettings.Default.BannerUnitId);
         b.Object("AdsManager").With<AdsManager>(m =>
         {
             m.banner = banner;
@@ -102,7 +103,7 @@ public static class FarmScreenPart
     /// The farm's copies of the switches, the music and the online pop-up.
     static Offline Audio(SceneBuilder b, SceneObject hud)
     {
-        var audio = b.Object("Audio").Audio("", AudioPart.MusicVolume, loop: true);
+        var audio = b.Object("Audio").Audio("", GameSettings.Default.MusicVolume, loop: true);
         var music = audio.GetComponent<AudioSource>()!;
         var switches = audio.Add<SoundManager>(s =>
         {

@@ -1,4 +1,3 @@
-using GateRunner.Core.Flow;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
@@ -7,50 +6,45 @@ using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Run;
 
-/// The banner advert, the advertising set-up, the interstitial at every fourth level end,
-/// the no-ads switch and the menu's skip-level advert. The ids are
-/// those of the local advert stand-in (a unit id that mentions "Rewarded" is a rewarded
-/// advert there); the farm scene uses the same ones.
+/// The banner advert, the advertising set-up, the interstitial at every fourth level end, the
+/// no-ads switch and the menu's skip-level advert, on the ids of <see cref="GameSettings"/>.
 public static class AdsPart
 {
-    public const string GameId = "gaterunner-local";
-    public const bool TestMode = true;
-    public const string BannerUnitId = "Banner_Desktop";
-    public const string InterstitialUnitId = "Interstitial_Desktop";
-    public const string RewardedUnitId = "Rewarded_Desktop";          // the finish's double reward
-    public const string SkipLevelUnitId = "Rewarded_SkipLevel_Desktop";
-
-    public static void Build(RunContext ctx)
+    public static AdsRig Build(RunRoots run)
     {
-        ctx.B.Object("InitializeAds").With<InitializeAds>(i =>
+        var settings = GameSettings.Default;
+        run.B.Object("InitializeAds").With<InitializeAds>(i =>
         {
-            i.androidGameId = GameId;
-            i.isTesting = TestMode;
+            i.androidGameId = settings.AdsGameId;
+            i.isTesting = settings.AdsTestMode;
         });
-        ctx.BannerObject = ctx.B.Object("Banner").With<Banner>(b => b.andoroidAdUnitId = BannerUnitId);
-        var banner = ctx.BannerObject.GetComponent<Banner>();
-        var adverts = ctx.B.Object("Adverts");
-        var interstitial = adverts.Add<AdsIntreLVLInterscalable>(a => a.androidAdUnitId = InterstitialUnitId);
-        adverts.Add<SansaReclamaFinal>(s => s.adsIntreLVLInterscalable = interstitial);
-        adverts.Add<AdBlock>(a => (a.banner, a.adsIntreLVLInterscalable) = (banner, interstitial));
-        ctx.Adverts = adverts;
+        var banner = run.B.Object("Banner").Add<Banner>(b => b.andoroidAdUnitId = settings.BannerUnitId);
+        var adverts = run.B.Object("Adverts");
+        var interstitial = adverts.Add<AdsIntreLVLInterscalable>(a => a.androidAdUnitId = settings.InterstitialUnitId);
+        var levelEnds = adverts.Add<SansaReclamaFinal>(s => s.adsIntreLVLInterscalable = interstitial);
+        var adBlock = adverts.Add<AdBlock>(a => (a.banner, a.adsIntreLVLInterscalable) = (banner, interstitial));
         // The start menu and the rewarded units are set by the parts that build them.
-        ctx.AdsManager = ctx.B.Object("AdsManager").With<AdsManager>(m => (m.banner, m.adsIntreLVLInterscalable) = (banner, interstitial));
+        var manager = run.B.Object("AdsManager").Add<AdsManager>(m => (m.banner, m.adsIntreLVLInterscalable) = (banner, interstitial));
+        return new AdsRig(banner, manager, levelEnds, adBlock);
     }
 
     /// SKIP LEVEL on the menu: a watched advert ends the level on the short delay.
-    public static void SkipLevel(RunContext ctx)
+    public static void SkipLevel(RunRoots run, MenuRig menu, AdsRig ads)
     {
-        if (ctx.MenuPanel is not { } menu) return;
-        var advert = ctx.B.Object("NextLvlReward").Add<NextLvlReward>(n =>
+        var advert = run.B.Object("NextLvlReward").Add<NextLvlReward>(n =>
         {
-            n.androidAdUnitId = SkipLevelUnitId;
-            n.lvlNr = ctx.LevelEnd?.GetComponent<LvlNr>();
-            n.nextLl = ctx.LevelEnd?.GetComponent<NextLl>();
+            n.androidAdUnitId = GameSettings.Default.SkipLevelUnitId;
+            n.lvlNr = menu.LevelEnd.Reload;
+            n.nextLl = menu.LevelEnd.Next;
         });
-        ctx.AdsManager?.GetComponent<AdsManager>()?.nextLvlReward = advert;
-        ctx.Adverts?.GetComponent<AdBlock>()?.nextLvlReward = advert;
-        menu.Chunky("SkipLevel", "SKIP LEVEL", Place.TopRight(-40f, -790f, 250f, 170f), Palette.UiButtonBlue, 52f)
+        ads.Manager.nextLvlReward = advert;
+        ads.AdBlock.nextLvlReward = advert;
+        menu.Panel.Chunky("SkipLevel", "SKIP LEVEL", Place.TopRight(-40f, -790f, 250f, 170f), Palette.UiButtonBlue, 52f)
             .OnClick(advert, a => a.ShowRewardedAd());
     }
 }
+
+/// The banner that every killer hides, the manager that loads the adverts once per game, the
+/// level-end counter of the interstitial and the no-ads switch (the rewarded adverts register
+/// with the manager and the switch).
+public sealed record AdsRig(Banner Banner, AdsManager Manager, SansaReclamaFinal LevelEnds, AdBlock AdBlock);

@@ -14,14 +14,12 @@ namespace GateRunner.Scenes.Run;
 /// <see cref="SwitchButtons"/> and <see cref="Blockers"/>.
 public static class AudioPart
 {
-    public const float MusicVolume = 0.6f;
-
-    public static void Build(RunContext ctx)
+    public static AudioRig Build(RunRoots run)
     {
-        var audio = ctx.B.Object("Audio").Audio("", MusicVolume, loop: true);
+        var audio = run.B.Object("Audio").Audio("", GameSettings.Default.MusicVolume, loop: true);
         var music = audio.GetComponent<AudioSource>()!;
-        audio.Add<SoundManager>(s => s.BoxSunet = music);
-        audio.Add<MusicRandom>(m =>
+        var sound = audio.Add<SoundManager>(s => s.BoxSunet = music);
+        var musicRandom = audio.Add<MusicRandom>(m =>
         {
             m.BoxSunet = music;
             m.Music = [.. Sounds.RunMusic];
@@ -29,23 +27,23 @@ public static class AudioPart
             m.FarmMusic = [.. Sounds.FarmMusic];
         });
         audio.Add<MusicManager>();
-        ctx.AudioObject = audio;
 
-        ctx.B.Object("BackgroundMusic").Add<BackgroundMusic>();
+        run.B.Object("BackgroundMusic").Add<BackgroundMusic>();
 
         var offline = audio.Add<Offline>();
-        offline.OfflinePop = ctx.Popups.OfflinePopUp(offline);
-        offline.YouDontHaveInternet = ctx.Popups.NoInternetPanel(offline);
+        offline.OfflinePop = run.Popups.OfflinePopUp(offline);
+        offline.YouDontHaveInternet = run.Popups.NoInternetPanel(offline);
+        return new AudioRig(sound, musicRandom, offline);
     }
 
     /// The music and effects switches, in the menu.
-    public static SceneObject SwitchButtons(RunContext ctx, SceneObject parent, Place place) =>
-        parent.SoundButtons("SoundButtons", place, ctx.AudioObject!.GetComponent<SoundManager>()!);
+    public static SceneObject SwitchButtons(AudioRig audio, SceneObject parent, Place place) =>
+        parent.SoundButtons("SoundButtons", place, audio.Sound);
 
     /// The lock badges shown over the banana, gem and boost features while offline.
-    public static void Blockers(RunContext ctx, FeatureRow row)
+    public static void Blockers(AudioRig audio, FeatureRow row)
     {
-        var offline = ctx.AudioObject!.GetComponent<Offline>()!;
+        var offline = audio.Offline;
         offline.BlockBananas = Blocker(row, "BlockBananas", "Wheels");
         offline.BlockGems = Blocker(row, "BlockGems", "Shop");
         offline.BlockBoost = Blocker(row, "BlockBoost", "Boosts");
@@ -60,3 +58,6 @@ public static class AudioPart
         return o;
     }
 }
+
+/// The sound switches, the music picker and the online flag.
+public sealed record AudioRig(SoundManager Sound, MusicRandom Music, Offline Offline);

@@ -1,11 +1,10 @@
-using GateRunner.Core.Flow;
-using GateRunner.Core.Player;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Rewards.Boosts;
 using GateRunner.Run.Gates;
 using GateRunner.Scenes.Art;
+using GateRunner.Scenes.Templates;
 using GateRunner.Scenes.Ui;
 using Text = GateRunner.Platform.Ui.Text;
 
@@ -30,34 +29,31 @@ public static class BoostsPart
 
     const float BadgePitch = 196f;
 
-    public static void Build(RunContext ctx)
+    public static Boosts Build(RunRoots run, PlayerRig player, HudRoots hud, AudioRig audio, GateTemplates gates)
     {
-        var boosts = ctx.B.Object("Boosts").Add<Boosts>(b =>
+        var boosts = run.B.Object("Boosts").Add<Boosts>(b =>
         {
-            b.playerInventory = ctx.Inventory;
-            b.playerController = ctx.Player.GetComponent<PlayerController>();
-            b.offline = ctx.AudioObject?.GetComponent<Offline>();
+            b.playerInventory = hud.Inventory;
+            b.playerController = player.Controller;
+            b.offline = audio.Offline;
             b.PretUp1 = b.PretUp2 = b.PretUp3 = b.PretUp4 = b.PretUp5 = BoostPrice;
             b.PretUp6 = MysteryPrice;
-            if (ctx.GateTemplates is { } gates)
-            {
-                b.door10 = gates.Door10.GetComponent<Door10>();
-                b.door20 = gates.Door20.GetComponent<Door20>();
-                b.door30 = gates.Door30.GetComponent<Door30>();
-                b.door2X = gates.DoorX2.GetComponent<Door2X>();
-                b.door3X = gates.DoorX3.GetComponent<Door3X>();
-            }
+            b.door10 = gates.Door10.GetComponent<Door10>();
+            b.door20 = gates.Door20.GetComponent<Door20>();
+            b.door30 = gates.Door30.GetComponent<Door30>();
+            b.door2X = gates.DoorX2.GetComponent<Door2X>();
+            b.door3X = gates.DoorX3.GetComponent<Door3X>();
         });
-        ctx.Boosts = boosts;
-        ctx.Inventory?.boosts = boosts;
-        HudBadges(ctx, boosts);
+        hud.Inventory.boosts = boosts;
+        HudBadges(run, boosts);
+        return boosts;
     }
 
     /// Small badges under the HUD's banana counter, one per boost in force; each one's time
     /// is the boost's countdown label.
-    static void HudBadges(RunContext ctx, Boosts boosts)
+    static void HudBadges(RunRoots run, Boosts boosts)
     {
-        var row = ctx.Hud.Area("BoostBadges", Place.TopLeft(40f, -170f, 1000f, 76f));
+        var row = run.Hud.Area("BoostBadges", Place.TopLeft(40f, -170f, 1000f, 76f));
         row.Add<PackedRow>(r => r.Pitch = BadgePitch);
         var icons = new SceneObject[5];
         var labels = new Text[5];

@@ -25,12 +25,12 @@ public static class CameraPart
     /// The camera animator's bool that tilts the view up at the finish approach.
     public const string PodiumLook = "PodiumLook";
 
-    public static void Build(RunContext ctx)
+    public static RunCamera Build(RunRoots run, PlayerRig rig)
     {
-        var player = ctx.Player;
+        var player = rig.Object;
         var start = player.Transform.Position + StartOffset;
-        var camera = ctx.B.Object("RunCamera").At(start).Rotated(Pitch, 0f, 0f).Camera(60f, depth: 0f);
-        camera.With<CameraTEST>(c =>
+        var camera = run.B.Object("RunCamera").At(start).Rotated(Pitch, 0f, 0f).Camera(60f, depth: 0f);
+        var follow = camera.Add<CameraTEST>(c =>
         {
             c.targetObject = player.Transform;
             c.Player = player;
@@ -38,14 +38,13 @@ public static class CameraPart
         });
         // The shake sits on the object the run camera re-places every frame, so overlapping
         // shakes, which record each other's jolted start, never leave the view displaced.
-        camera.With<CutremurCamera>(s => s.curve = new AnimationCurve(new Keyframe(0f, 0.35f), new Keyframe(1f, 0f)));
+        var shake = camera.Add<CutremurCamera>(s => s.curve = new AnimationCurve(new Keyframe(0f, 0.35f), new Keyframe(1f, 0f)));
         var animator = camera.Animator();
         animator.Tween(PodiumLook, turn: new Vector3(-10f, 0f, 0f), duration: 0.8f);
-        ctx.MainCamera = camera;
 
         // Zones: the view lifts to show the podium as the player nears the finish, and holds
         // still once the player is at the top.
-        var look = ctx.Track.Child("CameraZonePodium").At(0f, 1f, 166f).Trigger(new Vector3(RoadPart.HalfWidth * 2f, 3f, 1f));
+        var look = run.Track.Child("CameraZonePodium").At(0f, 1f, 166f).Trigger(new Vector3(RoadPart.HalfWidth * 2f, 3f, 1f));
         look.With<AudioSource>(a => a.Clip = Sounds.Whoosh);
         look.With<CameraAnimation>(z =>
         {
@@ -53,18 +52,18 @@ public static class CameraPart
             z.AnimName = PodiumLook;
             z.TimeAnim = 2.5f;
         });
-        ctx.Track.Child("CameraStopTop").At(0f, 5.5f, 203.5f).Trigger(new Vector3(6f, 3f, 1f))
+        run.Track.Child("CameraStopTop").At(0f, 5.5f, 203.5f).Trigger(new Vector3(6f, 3f, 1f))
             .With<DezactivComponent>(z => z.Objj = camera);
 
         var ground = player.Transform.Position;
-        ctx.Track.Child("PlayerShadow").At(ground.X, 0.015f, ground.Z)
+        run.Track.Child("PlayerShadow").At(ground.X, 0.015f, ground.Z)
             .Shape(Shape.Cylinder, Palette.BlobShadow, new Vector3(0.62f, 0.01f, 0.62f))
             .With<ObiecteFollow>(f =>
             {
                 f.target = player.Transform;
                 f.Camera = f.Object;
             });
-        ctx.Track.Child("DustTrail").At(ground.X, 0.06f, ground.Z - 0.35f)
+        run.Track.Child("DustTrail").At(ground.X, 0.06f, ground.Z - 0.35f)
             .Particles(burst: 1, colours: [Palette.Dust, Palette.DustDark], lifetime: 0.45f, speed: 0.45f, size: 0.1f,
                 loop: true, interval: 0.12f)
             .With<ObiecteUrmarireJos>(f =>
@@ -72,5 +71,10 @@ public static class CameraPart
                 f.targetObject = player.Transform;
                 f.Player = player;
             });
+        return new RunCamera(camera, follow, shake, animator);
     }
 }
+
+/// The run camera: its object, its follower (whose enabled flag the fights and finish switch),
+/// the hazards' shake and its animator (the podium look and the finish shot).
+public sealed record RunCamera(SceneObject Object, CameraTEST Follow, CutremurCamera Shake, Animator Animator);

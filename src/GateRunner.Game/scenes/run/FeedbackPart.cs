@@ -13,11 +13,11 @@ public static class FeedbackPart
     static readonly Vector3 Throb = new(1.25f, 1.25f, 1f);
     static readonly Vector3 PopGrow = new(1.35f, 1.35f, 1f);
 
-    public static void Build(RunContext ctx)
+    public static Feedback Build(RunRoots run, HudRoots counters)
     {
-        var hud = ctx.Counters!;
-        var menu = ctx.MenuCounters!;
-        var layer = ctx.Popups.Area("Feedback", Place.Fill);
+        var hud = counters.Counters;
+        var menu = counters.MenuCounters;
+        var layer = run.Popups.Area("Feedback", Place.Fill);
 
         // One animator per currency throbs both the HUD's and the menu's counter.
         var pulse = layer.Add<AnimatiiInterfata>(a =>
@@ -41,19 +41,17 @@ public static class FeedbackPart
             p.moneyAminTg = bananas.GetComponent<MoneyAminTg>();
         });
 
-        ctx.Pulse = pulse;
-        ctx.GemsPop = gemsPop;
-        ctx.BananaPop = bananaPop;
-        ctx.BagaGems = layer.Child("BagaGems").Add<BagaGems>(g =>
+        var grant = layer.Child("BagaGems").Add<BagaGems>(g =>
         {
             g.BagaGemuriFREE = 10;
-            g.playerInventory = ctx.Inventory;
+            g.playerInventory = counters.Inventory;
             g.animatiiInterfata = pulse;
             g.gemsPop = gemsPop;
             g.TotGems = totGems;
             g.TotBanana = totBanana;
             g.bananaPop = bananaPop;
         });
+        return new Feedback(pulse, gemsPop, bananaPop, grant);
     }
 
     /// Another pair of counters (a menu screen's) throbs with the HUD's.
@@ -101,3 +99,7 @@ public static class FeedbackPart
         return o;
     }
 }
+
+/// The counter pulses, the gem and banana pops (their totals are the pops' TotGems and
+/// TotBanana) and the free-gems and special-offer grant.
+public sealed record Feedback(AnimatiiInterfata Pulse, GemsPop GemsPop, BananaPop BananaPop, BagaGems BagaGems);

@@ -1,6 +1,4 @@
 using System.Numerics;
-using GateRunner.Audio;
-using GateRunner.Core.Flow;
 using GateRunner.Core.Ui;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Audio;
@@ -9,6 +7,7 @@ using GateRunner.Platform.Physics;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Run.Finish;
+using GateRunner.Scenes;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Templates;
 using GateRunner.Scenes.Ui;
@@ -44,45 +43,45 @@ public static class FinishPart
     /// Seconds the top pad's dance and joy animations last.
     public const float FinishAnimSeconds = 4f;
 
-    public static void Build(RunContext ctx)
+    public static void Build(RunRoots run, PlayerRig rig, RunCamera camera, HudRoots hud, PauseRig pause, Feedback feedback,
+        AudioRig audio, AdsRig ads, LevelEnd levelEnd, LeaderBoardManager leaderboard)
     {
-        var player = ctx.Player;
-        var animator = player.GetComponent<Animator>()!;
+        var player = rig.Object;
+        var animator = rig.Animator;
         var companions = CompanionMoves(player);
         CharacterMoves(player, animator);
-        var banner = ctx.BannerObject?.GetComponent<Banner>();
-        var finish = ctx.Track.Child("Finish");
+        var banner = ads.Banner;
+        var finish = run.Track.Child("Finish");
 
         var stepBonus = finish.Child("StepBonus").Add<ManagerPlayerInventory>(m =>
         {
             m.Player = player;
-            m.playerInventory = ctx.Inventory;
+            m.playerInventory = hud.Inventory;
         });
         var counter = player.Add<MoneyFinal>(m => m.managerPlayerInventory = stepBonus);
-        foreach (var counters in new[] { ctx.Counters, ctx.MenuCounters })
-            if (counters?.Find("BananaCounter")?.Find("Text")?.GetComponent<InventoryUI>() is { } label)
-                label.managerPlayerInventory = stepBonus;
+        foreach (var counters in new[] { hud.Counters, hud.MenuCounters })
+            counters.Find("BananaCounter")!.Find("Text")!.GetComponent<InventoryUI>()!.managerPlayerInventory = stepBonus;
 
-        Approach(ctx, finish, animator, companions);
+        Approach(finish, player, animator, companions, pause.Stick);
 
         var podium = PodiumSteps.Build(finish);
-        var panel = ResultPanel(ctx);
+        var panel = ResultPanel(run);
         var pad = podium.TopPad.Add<FinalWinPad>(p =>
         {
             p.myAnimationController = animator;
             p.moneyFinal = counter;
-            p.Camera = ctx.MainCamera?.Animator();
-            p.CameraObj = ctx.MainCamera;
+            p.Camera = camera.Animator;
+            p.CameraObj = camera.Object;
             p.TextCameraAnim = FinishShot;
-            p.playerInventory = ctx.Inventory;
+            p.playerInventory = hud.Inventory;
             p.managerPlayerInventory = stepBonus;
-            p.gemsPop = ctx.GemsPop;
-            p.bananaPop = ctx.BananaPop;
-            p.TotBanana = ctx.BananaPop?.TotBanana;
-            p.TotGems = ctx.GemsPop?.TotGems;
-            p.animatiiInterfata = ctx.Pulse;
-            p.leaderBoardManager = ctx.LeaderboardObject?.GetComponent<LeaderBoardManager>();
-            p.offline = ctx.AudioObject?.GetComponent<Offline>();
+            p.gemsPop = feedback.GemsPop;
+            p.bananaPop = feedback.BananaPop;
+            p.TotBanana = feedback.BananaPop.TotBanana;
+            p.TotGems = feedback.GemsPop.TotGems;
+            p.animatiiInterfata = feedback.Pulse;
+            p.leaderBoardManager = leaderboard;
+            p.offline = audio.Offline;
             p.banner = banner;
             panel.Wire(p);
         });
@@ -95,8 +94,8 @@ public static class FinishPart
                 w.finalWinPad = pad;
                 w.banner = banner;
             });
-        TopPadEffects(ctx, podium.TopPad, animator, companions);
-        panel.Bind(ctx, pad, counter, stepBonus);
+        TopPadEffects(run, podium.TopPad, animator, companions);
+        panel.Bind(run, pad, counter, stepBonus, levelEnd, audio, ads);
 
         // Should anything carry the character past the podium, it is put back on the top pad.
         var topPoint = finish.Child("TopPoint").At(0f, PodiumSteps.TopOf(PodiumSteps.Count + 1) + SetInactivScript.TargetDrop, PodiumSteps.TopZ);
@@ -107,12 +106,12 @@ public static class FinishPart
                 t.thePlayer = player;
             });
 
-        FinishCamera(ctx);
+        FinishCamera(camera);
     }
 
     /// The arch where the run stops, the take-off and the landing. The arch goes when the
     /// run stops so that the view of the podium is clear.
-    static void Approach(RunContext ctx, SceneObject finish, Animator animator, Animator companions)
+    static void Approach(SceneObject finish, SceneObject player, Animator animator, Animator companions, SceneObject stick)
     {
         float w = RoadPart.HalfWidth;
         var pillarL = finish.Child("ArchLeft").At(-w - 0.2f, 0f, ApproachZ)
@@ -132,7 +131,7 @@ public static class FinishPart
                 s.cube1 = pillarL;
                 s.cube2 = pillarR;
                 s.cube3 = bar;
-                s.UIrtx = ctx.Controller;
+                s.UIrtx = stick;
                 s.teleportTarget = takeOff.Transform;
                 s.ParPlayer = companions;
             });
@@ -143,15 +142,15 @@ public static class FinishPart
             .With<Tp12e>(t =>
             {
                 t.teleportTarget = landing.Transform;
-                t.thePlayer = ctx.Player;
-                t.UIrtx = ctx.Controller;
+                t.thePlayer = player;
+                t.UIrtx = stick;
             })
             .With<PodiumClimb>();
     }
 
     /// The top pad's show: the run and jump poses give way to the win, the dance by the kind
     /// of level, the "TOP!" banner and, at a round size, the "WOW!" sign.
-    static void TopPadEffects(RunContext ctx, SceneObject pad, Animator animator, Animator companions)
+    static void TopPadEffects(RunRoots run, SceneObject pad, Animator animator, Animator companions)
     {
         pad.With<FinalZobekAnim>(z =>
         {
@@ -171,7 +170,7 @@ public static class FinishPart
             f.AnimNameParPly = [Jump, Cheer];
         });
 
-        var top = ctx.Hud.Label("TopBanner", "TOP!", 120f, Place.Top(0f, -220f, 900f, 160f), Palette.UiGold).Inactive();
+        var top = run.Hud.Label("TopBanner", "TOP!", 120f, Place.Top(0f, -220f, 900f, 160f), Palette.UiGold).Inactive();
         pad.With<WinPadUI>(u => u.Ui = top);
 
         float y = PodiumSteps.TopOf(PodiumSteps.Count + 1);
@@ -216,8 +215,8 @@ public static class FinishPart
 
     /// The finish shot: the stopped run camera swings out to the right and looks back at the
     /// character.
-    static void FinishCamera(RunContext ctx) =>
-        ctx.MainCamera?.Animator().Tween(FinishShot, move: new Vector3(3f, 0.6f, 1.5f), turn: new Vector3(0f, -40f, 0f),
+    static void FinishCamera(RunCamera camera) =>
+        camera.Animator.Tween(FinishShot, move: new Vector3(3f, 0.6f, 1.5f), turn: new Vector3(0f, -40f, 0f),
             duration: 1.6f, returns: false);
 
     /// The result panel's objects, wired into the top pad and bound to its buttons.
@@ -252,34 +251,35 @@ public static class FinishPart
 
         /// Collect: the payout, then the level-end pair. Double: the step bonus learns the
         /// step reached, then the advert starts.
-        public void Bind(RunContext ctx, FinalWinPad pad, MoneyFinal counter, ManagerPlayerInventory stepBonus)
+        public void Bind(RunRoots run, FinalWinPad pad, MoneyFinal counter, ManagerPlayerInventory stepBonus, LevelEnd levelEnd,
+            AudioRig audio, AdsRig ads)
         {
-            var lvlNr = ctx.LevelEnd?.GetComponent<LvlNr>();
-            var nextLl = ctx.LevelEnd?.GetComponent<NextLl>();
+            var lvlNr = levelEnd.Reload;
+            var nextLl = levelEnd.Next;
             Collect.OnClick(pad, p => p.FinalButtonPress());
-            if (lvlNr is not null) Collect.OnClick(lvlNr, l => l.Presss());
-            if (nextLl is not null) Collect.OnClick(nextLl, n => n.Press());
+            Collect.OnClick(lvlNr, l => l.Presss());
+            Collect.OnClick(nextLl, n => n.Press());
 
-            var advert = ctx.B.Object("DuplicateMoneyRewarded").Add<DuplicateMoneyRewarded>(d =>
+            var advert = run.B.Object("DuplicateMoneyRewarded").Add<DuplicateMoneyRewarded>(d =>
             {
-                d.androidAdUnitId = AdsPart.RewardedUnitId;
-                d.musicRandom = ctx.AudioObject?.GetComponent<MusicRandom>();
+                d.androidAdUnitId = GameSettings.Default.RewardedUnitId;
+                d.musicRandom = audio.Music;
                 d.managerPlayerInventory = stepBonus;
                 d.finalWinPad = pad;
                 d.lvlNr = lvlNr;
                 d.nextLl = nextLl;
             });
-            ctx.AdsManager?.GetComponent<AdsManager>()?.duplicateMoneyRewarded = advert;
-            ctx.Adverts?.GetComponent<AdBlock>()?.duplicateMoneyRewarded = advert;
-            if (ctx.Adverts?.GetComponent<SansaReclamaFinal>() is { } levelEnds) pad.LevelEnded.AddListener(levelEnds, c => c.Nr());
+            ads.Manager.duplicateMoneyRewarded = advert;
+            ads.AdBlock.duplicateMoneyRewarded = advert;
+            pad.LevelEnded.AddListener(ads.LevelEnds, c => c.Nr());
             Double.OnClick(counter, c => c.UpdateManager());
             Double.OnClick(advert, a => a.ShowRewardedAd());
         }
     }
 
-    static Panel ResultPanel(RunContext ctx)
+    static Panel ResultPanel(RunRoots run)
     {
-        var p = new Panel { Root = ctx.Popups.Panel("FinalPanel", Place.Fill, Palette.UiShade).Inactive() };
+        var p = new Panel { Root = run.Popups.Panel("FinalPanel", Place.Fill, Palette.UiShade).Inactive() };
         var window = p.Root.Panel("Window", Place.Center(0f, 40f, 960f, 1380f), Palette.UiPanel);
         p.TitleNormal = window.Label("TitleNormal", "LEVEL COMPLETE!", 92f, Place.Top(0f, -50f, 900f, 140f), Palette.UiGold);
         p.TitleSpecial = window.Label("TitleSpecial", "SECRET ZONE CLEARED!", 80f, Place.Top(0f, -50f, 900f, 140f), Palette.UiGold);

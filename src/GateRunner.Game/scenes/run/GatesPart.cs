@@ -1,6 +1,5 @@
 using GateRunner.Platform.Objects;
 using GateRunner.Scenes.Templates;
-using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Run;
 
@@ -17,18 +16,16 @@ public static class GatesPart
     /// Row 1 to 10 of gate slots, between banana groups 2·row − 1 and 2·row.
     public static float RowZ(int row) => 14f + 16f * (row - 1);
 
-    public static void Build(RunContext ctx)
+    public static GateTemplates Build(RunRoots run, GameOverPanel gameOver, LevelBranches level)
     {
-        var gates = GateTemplates.Build(ctx.Templates, ctx.GameOverPanel, ctx.BannerObject?.GetComponent<Banner>());
-        ctx.GateTemplates = gates;
-
-        var portals = ctx.Track.Child("BonusPortals").At(0f, 0f, PortalsZ).Inactive();
+        var gates = GateTemplates.Build(run.Templates, gameOver.Panel, gameOver.Banner);
+        var portals = run.Track.Child("BonusPortals").At(0f, 0f, PortalsZ).Inactive();
         BonusPortals.Build(portals, SlotX);
-        ctx.BonusPortals = portals;
-        if (ctx.BonusLvl is { } bonus) Branches.Join(portals, bonus);
+        Branches.Join(portals, level.BonusLvl);
+        return gates;
     }
 
     /// A copy of the template standing at (x, 0, z) under <paramref name="parent"/>.
-    public static SceneObject Place(RunContext ctx, SceneObject parent, SceneObject template, float x, float z) =>
-        ctx.World.Instantiate(template, parent).At(x, 0f, z);
+    public static SceneObject Place(RunRoots run, SceneObject parent, SceneObject template, float x, float z) =>
+        run.World.Instantiate(template, parent).At(x, 0f, z);
 }

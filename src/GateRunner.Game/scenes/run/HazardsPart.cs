@@ -1,16 +1,10 @@
-using GateRunner.Run.Cameras;
 using GateRunner.Scenes.Templates;
-using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Run;
 
 /// Hazard templates for the generators.
 public static class HazardsPart
 {
-    public static void Build(RunContext ctx)
-    {
-        var hazards = HazardTemplates.Build(ctx.Templates, ctx.GameOverPanel, ctx.BannerObject?.GetComponent<Banner>(),
-            ctx.MainCamera?.GetComponent<CutremurCamera>());
-        ctx.HazardTemplates = hazards;
-    }
+    public static HazardTemplates Build(RunRoots run, GameOverPanel gameOver, RunCamera camera) =>
+        HazardTemplates.Build(run.Templates, gameOver.Panel, gameOver.Banner, camera.Shake);
 }

@@ -7,11 +7,13 @@ namespace GateRunner.Scenes.Run;
 /// The HUD counters and the currency holder on the player.
 public static class HudPart
 {
-    public static void Build(RunContext ctx)
+    public static HudRoots Build(RunRoots run, PlayerRig player)
     {
-        var inventory = ctx.Player.Add<PlayerInventory>();
-        ctx.Inventory = inventory;
-        ctx.Counters = ScreenKit.BalanceCounters(ctx.Hud, "Counters", inventory);
-        ctx.MenuCounters = ScreenKit.BalanceCounters(ctx.Menu, "MenuCounters", inventory);
+        var inventory = player.Object.Add<PlayerInventory>();
+        return new HudRoots(inventory, ScreenKit.BalanceCounters(run.Hud, "Counters", inventory),
+            ScreenKit.BalanceCounters(run.Menu, "MenuCounters", inventory));
     }
 }
+
+/// The inventory and the banana and gem counters of the HUD and of the menu.
+public sealed record HudRoots(PlayerInventory Inventory, SceneObject Counters, SceneObject MenuCounters);

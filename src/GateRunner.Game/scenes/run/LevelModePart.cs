@@ -1,7 +1,5 @@
 using System.Globalization;
 using System.Numerics;
-using GateRunner.Core.Flow;
-using GateRunner.Core.Player;
 using GateRunner.LevelGen;
 using GateRunner.LevelMode;
 using GateRunner.Platform.Animation;
@@ -12,7 +10,6 @@ using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Templates;
 using GateRunner.Scenes.Ui;
-using GateRunner.Services.Ads;
 using UiText = GateRunner.Platform.Ui.Text;
 
 namespace GateRunner.Scenes.Run;
@@ -40,47 +37,50 @@ public static class LevelModePart
 
     const float TileWidth = 60f, TileHeight = 84f, TileGap = 8f;
 
-    public static void Build(RunContext ctx)
+    public static LevelBranches Build(RunRoots run, SceneObject road, PlayerRig player, RunCamera camera, HudRoots hud,
+        PauseRig pause, MenuRig menu, AdsRig ads)
     {
         // The switch comes first, so the branches built after it wake only when it keeps them on.
-        var holder = ctx.B.Object("LvlTematicaUpdate");
+        var holder = run.B.Object("LvlTematicaUpdate");
         var mode = holder.Add<LvlTematicaUpdate>();
-        ctx.LevelMode = holder;
-        if (ctx.LevelEnd?.GetComponent<NextLl>() is { } next) next.lvlTematicaUpdate = mode;
+        menu.LevelEnd.Next.lvlTematicaUpdate = mode;
 
-        Branches(ctx, mode);
-        Backdrops(ctx, mode);
-        Road(ctx, mode);
-        Menu(ctx, mode);
-        Cinematic(ctx, mode);
+        var generator = Branches(run, mode);
+        Backdrops(run, mode);
+        Road(road, mode);
+        Menu(menu, mode);
+        Cinematic(run, player, mode);
 
-        mode.MeniuUI = ctx.Menu;
-        mode.Controller = Steering(ctx);
-        mode.BananaSiGems = ctx.Counters;
-        mode.MainCamera = ctx.MainCamera;
-        mode.Player = ctx.Player;
-        mode.banner = ctx.BannerObject?.GetComponent<Banner>();
+        mode.MeniuUI = run.Menu;
+        mode.Controller = Steering(run, pause.Stick);
+        mode.BananaSiGems = hud.Counters;
+        mode.MainCamera = camera.Object;
+        mode.Player = player.Object;
+        mode.banner = ads.Banner;
 
-        Labels(ctx, holder, mode);
+        Labels(holder, mode, menu.Screens);
+        return new LevelBranches(mode, mode.LvlNormal!, mode.BananaAll!, mode.BonusLvl!, mode.SpecialGems!, generator,
+            mode.FundaluriSECRETE[0], mode.FundaluriSECRETE[1]);
     }
 
-    static void Branches(RunContext ctx, LvlTematicaUpdate mode)
+    static LvlObsSistemGen Branches(RunRoots run, LvlTematicaUpdate mode)
     {
-        mode.LvlNormal = ctx.LvlNormal = ctx.Track.Child("LvlNormal");
-        mode.BananaAll = ctx.BananaAll = ctx.Track.Child("BananaAll");
-        mode.BonusLvl = ctx.BonusLvl = ctx.Track.Child("BonusLvl");
-        mode.SpecialGems = ctx.SpecialGems = ctx.Track.Child("SpecialGems");
-        var generator = ctx.Track.Child("LvlObsSistemGenNG");
-        generator.Add<LvlObsSistemGen>();
-        mode.LvlObsSistemGenNG = ctx.LvlObsSistemGenNG = generator;
+        mode.LvlNormal = run.Track.Child("LvlNormal");
+        mode.BananaAll = run.Track.Child("BananaAll");
+        mode.BonusLvl = run.Track.Child("BonusLvl");
+        mode.SpecialGems = run.Track.Child("SpecialGems");
+        var holder = run.Track.Child("LvlObsSistemGenNG");
+        var generator = holder.Add<LvlObsSistemGen>();
+        mode.LvlObsSistemGenNG = holder;
+        return generator;
     }
 
-    static void Backdrops(RunContext ctx, LvlTematicaUpdate mode)
+    static void Backdrops(RunRoots run, LvlTematicaUpdate mode)
     {
         for (int t = 1; t <= Themes.Count; t++)
         {
             var look = Themes.World[t - 1];
-            mode.Fundaluri.Add(Scenery.Backdrop(ctx.Scenery, "Theme" + t, look));
+            mode.Fundaluri.Add(Scenery.Backdrop(run.Scenery, "Theme" + t, look));
             mode.skyboxMaterial.Add(look.Sky(look.Name));
             mode.SagetiJosColor.Add(look.Arrows);
             mode.DrumColor.Add(look.Road);
@@ -93,38 +93,35 @@ public static class LevelModePart
         for (int z = 1; z <= LvlTematicaUpdate.Zones; z++)
         {
             var look = Themes.Zones[z - 1];
-            mode.FundaluriSECRETE.Add(Scenery.Backdrop(ctx.Scenery, zoneObjects[z - 1], look));
+            mode.FundaluriSECRETE.Add(Scenery.Backdrop(run.Scenery, zoneObjects[z - 1], look));
             mode.skyboxMaterialSEC.Add(look.Sky(look.Name));
             mode.SagetiJosColorSEC.Add(look.Arrows);
             mode.DrumColorSEC.Add(look.Road);
             mode.NameAnimSEC.Add(IntroParameter(Capitalised(look.Name)));
             mode.TimpCinematicSEC.Add(look.Intro.Seconds);
         }
-        ctx.AsteroidsZone = mode.FundaluriSECRETE[0];
-        ctx.ZombieZone = mode.FundaluriSECRETE[1];
-        ctx.GlitchZone = mode.FundaluriSECRETE[2];
 
         var special = Themes.Special;
-        mode.FundaluriFinalLVL = ctx.SpecialBackdrop = Scenery.Backdrop(ctx.Scenery, "SpecialLevel", special);
+        mode.FundaluriFinalLVL = Scenery.Backdrop(run.Scenery, "SpecialLevel", special);
         mode.skyboxMaterialFinalLVL = special.Sky("Special");
         mode.SagetiJosColorFinalLVL = special.Arrows;
         mode.DrumColorFinalLVL = special.Road;
     }
 
     /// The road surface takes a shared material, so the theme recolours it in one write.
-    static void Road(RunContext ctx, LvlTematicaUpdate mode)
+    static void Road(SceneObject road, LvlTematicaUpdate mode)
     {
         var surface = new Material("RoadSurface", Palette.Road);
-        if (ctx.Track.Find("Road")?.GetComponent<MeshShape>() is { } road) road.Material = surface;
+        road.GetComponent<MeshShape>()!.Material = surface;
         mode.DrumBucati.Add(surface);
     }
 
     /// The menu's theme picture, the name label that stands in for the level number, the
     /// level map under it, and the steering arrows on the start panel.
-    static void Menu(RunContext ctx, LvlTematicaUpdate mode)
+    static void Menu(MenuRig rig, LvlTematicaUpdate mode)
     {
-        if (ctx.MenuPanel is not { } menu) return;
-        mode.LvlNrr = menu.Find("LevelText");
+        var menu = rig.Panel;
+        mode.LvlNrr = rig.LevelText;
 
         var name = menu.Label("SecretLvlNume", "", 110f, Place.Top(0f, -250f, 900f, 150f), Palette.UiGold).Inactive();
         mode.SecretLvlNume = name;
@@ -136,13 +133,10 @@ public static class LevelModePart
 
         mode.AfisajLvl = Map(menu, mode);
 
-        if (ctx.StartPanel is { } start)
+        foreach (var (arrow, icon, x) in new[] { ("ArrowLeft", Icons.ArrowLeft, -400f), ("ArrowRight", Icons.ArrowRight, 400f) })
         {
-            foreach (var (arrow, icon, x) in new[] { ("ArrowLeft", Icons.ArrowLeft, -400f), ("ArrowRight", Icons.ArrowRight, 400f) })
-            {
-                var image = start.Decoration(arrow, icon, Place.Bottom(x, 145f, 90f, 90f), Palette.UiGold).GetComponent<Image>()!;
-                mode.SagetiUI.Add(image);
-            }
+            var image = rig.StartPanel.Decoration(arrow, icon, Place.Bottom(x, 145f, 90f, 90f), Palette.UiGold).GetComponent<Image>()!;
+            mode.SagetiUI.Add(image);
         }
     }
 
@@ -204,16 +198,16 @@ public static class LevelModePart
 
     /// The fly-over camera and its letterboxed overlay. One animator bool per theme and zone
     /// flies the camera along that theme's path and raises its title.
-    static void Cinematic(RunContext ctx, LvlTematicaUpdate mode)
+    static void Cinematic(RunRoots run, PlayerRig player, LvlTematicaUpdate mode)
     {
-        var rig = ctx.B.Object("CameraCinematic").Inactive();
+        var rig = run.B.Object("CameraCinematic").Inactive();
         var dolly = rig.Child("Dolly").At(DollyStart);
         var lens = dolly.Child("Lens").At(LensStart).Rotated(LensStartPitch, 0f, 0f).Camera(60f, depth: CinematicCameraDepth);
         var animator = rig.Animator();
-        mode.CameraCinematic = ctx.CinematicCamera = rig;
+        mode.CameraCinematic = rig;
         mode.CameraCinematicAnim = animator;
 
-        var ui = ctx.Popups.Canvas("CinematicUI", CinematicSortOrder).Inactive();
+        var ui = run.Popups.Canvas("CinematicUI", CinematicSortOrder).Inactive();
         // Nothing under the overlay takes a press while it shows.
         ui.AddComponent<Image>().Colour = Colour.Clear;
         var barColour = new Colour(0f, 0f, 0f, 0.88f);
@@ -228,9 +222,9 @@ public static class LevelModePart
 
         var skip = bar.Chunky("Skip", "SKIP", Place.BottomRight(-40f, 40f, 300f, 130f), Palette.UiButtonGrey, 64f);
         skip.OnClick(mode, m => m.Press());
-        mode.CinematicUI = ctx.CinematicPanel = ui;
+        mode.CinematicUI = ui;
         mode.CinematicUIButton = skip;
-        if (ctx.Player.GetComponent<PlayerController>() is { } controller) controller.CinematicMenu = ui;
+        player.Controller.CinematicMenu = ui;
     }
 
     static void Intro(SceneObject bar, Animator animator, SceneObject dolly, SceneObject lens, string parameter, ThemeLook look, string caption)
@@ -250,16 +244,15 @@ public static class LevelModePart
 
     /// The cinematic hides the steering through this holder and never wakes the stick itself:
     /// the PLAY button does that, so a cinematic that ends under the menu leaves the stick asleep.
-    static SceneObject? Steering(RunContext ctx)
+    static SceneObject Steering(RunRoots run, SceneObject stick)
     {
-        if (ctx.Controller is not { } stick) return null;
-        var holder = ctx.Hud.Area("Steering", Place.Fill);
+        var holder = run.Hud.Area("Steering", Place.Fill);
         stick.Transform.SetParent(holder.Transform, keepWorld: false);
         return holder;
     }
 
     /// The level labels close while a menu screen covers the menu and open again after it.
-    static void Labels(RunContext ctx, SceneObject holder, LvlTematicaUpdate mode)
+    static void Labels(SceneObject holder, LvlTematicaUpdate mode, MenuScreens screens)
     {
         var labels = holder.Add<InchideLvlAfisare>(l =>
         {
@@ -268,12 +261,17 @@ public static class LevelModePart
             l.LvlNrSpecial = mode.SecretLvlNume;
             l.lvlTematicaUpdate = mode;
         });
-        ctx.LevelLabels = labels;
-        ctx.Screens?.Opened.AddListener(labels, l => l.Inchide());
-        ctx.Screens?.Closed.AddListener(labels, l => l.Deschide());
+        screens.Opened.AddListener(labels, l => l.Inchide());
+        screens.Closed.AddListener(labels, l => l.Deschide());
     }
 
     static string IntroParameter(string key) => "Intro" + key;
 
     static string Capitalised(string name) => name[..1] + name[1..].ToLowerInvariant();
 }
+
+/// The level-mode switch and the branches it turns on and off: the normal level's content,
+/// the banana lanes, the bonus level's content and its gems, the normal-level generator, and
+/// the backdrops of the two secret zones whose track content lives inside them.
+public sealed record LevelBranches(LvlTematicaUpdate Mode, SceneObject LvlNormal, SceneObject BananaAll, SceneObject BonusLvl,
+    SceneObject SpecialGems, LvlObsSistemGen Generator, SceneObject AsteroidsZone, SceneObject ZombieZone);

@@ -1,5 +1,4 @@
 using GateRunner.Core.Flow;
-using GateRunner.Core.Player;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
@@ -16,42 +15,49 @@ public static class MenuPart
 {
     public const float LevelEndDelay = 3.5f;
 
-    public static void Build(RunContext ctx)
+    public static MenuRig Build(RunRoots run, PlayerRig player, PauseRig pause, AudioRig audio, AdsRig ads)
     {
-        var menu = ctx.Menu.Area("MenuPanel", Place.Fill);
-        ctx.MenuPanel = menu;
-        var label = menu.Label("LevelText", "LEVEL 1", 110f, Place.Top(0f, -250f, 900f, 150f), Palette.UiGold)
-            .GetComponent<UiText>()!;
-        ctx.Features = new FeatureRow(menu.Area("Features", Place.Fill));
-        ctx.Screens = ctx.Popups.Area("Screens", Place.Fill).Add<MenuScreens>();
-        AudioPart.SwitchButtons(ctx, menu, Place.TopLeft(40f, -430f, 150f, 330f));
-        AudioPart.Blockers(ctx, ctx.Features);
+        var menu = run.Menu.Area("MenuPanel", Place.Fill);
+        var levelText = menu.Label("LevelText", "LEVEL 1", 110f, Place.Top(0f, -250f, 900f, 150f), Palette.UiGold);
+        var features = new FeatureRow(menu.Area("Features", Place.Fill));
+        var screens = run.Popups.Area("Screens", Place.Fill).Add<MenuScreens>();
+        AudioPart.SwitchButtons(audio, menu, Place.TopLeft(40f, -430f, 150f, 330f));
+        AudioPart.Blockers(audio, features);
 
-        ctx.StartPanel = StartPanel(ctx, menu);
-        if (ctx.Player.GetComponent<PlayerController>() is { } player) player.StartButtonUi = ctx.StartPanel;
+        var start = StartPanel(run, menu, pause.Stick);
+        player.Controller.StartButtonUi = start;
         // The stick sleeps under the menu (keys included) until PLAY wakes it.
-        ctx.Controller?.SetActive(false);
-        ctx.AdsManager?.GetComponent<AdsManager>()?.StartMenu = ctx.StartPanel;
+        pause.Stick.SetActive(false);
+        ads.Manager.StartMenu = start;
 
-        var end = ctx.B.Object("LevelEnd");
-        end.Add<NextLl>(n => n.TimeAst = LevelEndDelay);
-        end.Add<LvlNr>(n =>
+        var end = run.B.Object("LevelEnd");
+        var next = end.Add<NextLl>(n => n.TimeAst = LevelEndDelay);
+        var reload = end.Add<LvlNr>(n =>
         {
             n.TimeAst = LevelEndDelay;
-            n.Lvl = label;
+            n.Lvl = levelText.GetComponent<UiText>();
         });
-        ctx.LevelEnd = end;
+        return new MenuRig(menu, levelText, start, features, screens, new LevelEnd(next, reload));
     }
 
     /// The big play button: it puts the menu away and hands the screen to the joystick.
-    static SceneObject StartPanel(RunContext ctx, SceneObject menu)
+    static SceneObject StartPanel(RunRoots run, SceneObject menu, SceneObject stick)
     {
-        var panel = ctx.Menu.Area("StartPanel", Place.BottomBand(700f));
+        var panel = run.Menu.Area("StartPanel", Place.BottomBand(700f));
         var play = panel.Chunky("Play", "PLAY", Place.Bottom(0f, 260f, 640f, 230f), Palette.UiButtonGreen, 110f, Icons.Play);
         panel.Label("Hint", "Hold and drag to run", 60f, Place.Bottom(0f, 140f, 1000f, 100f), Palette.UiText);
         play.OnClick(panel, p => p.SetActive(false));
         play.OnClick(menu, m => m.SetActive(false));
-        if (ctx.Controller is { } controller) play.OnClick(controller, c => c.SetActive(true));
+        play.OnClick(stick, c => c.SetActive(true));
         return panel;
     }
 }
+
+/// The between-runs menu: its panel and level label, the start panel, the feature buttons, the
+/// one-screen-at-a-time switch and the level-end pair.
+public sealed record MenuRig(SceneObject Panel, SceneObject LevelText, SceneObject StartPanel, FeatureRow Features,
+    MenuScreens Screens, LevelEnd LevelEnd);
+
+/// The level-end pair on one object: <see cref="Next"/> advances "LVL", <see cref="Reload"/>
+/// reloads the run scene; level-end buttons and adverts press both.
+public sealed record LevelEnd(NextLl Next, LvlNr Reload);

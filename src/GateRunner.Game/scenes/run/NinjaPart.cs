@@ -1,5 +1,4 @@
 using System.Numerics;
-using GateRunner.Core.Player;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Maths;
 using GateRunner.Platform.Objects;
@@ -11,7 +10,6 @@ using GateRunner.Run.Fights;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Templates;
 using GateRunner.Scenes.Ui;
-using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Run;
 
@@ -70,45 +68,47 @@ public static class NinjaPart
     public static Vector3 PostPosition(int block, bool second) =>
         new(second ? 1.2f : -1.2f, 0f, 22f + 32f * block + (second ? 6f : -6f));
 
-    public static void Build(RunContext ctx)
+    public static NinjaPosts Build(RunRoots run, PlayerRig player, RunCamera camera, PauseRig pause, GameOverPanel gameOver,
+        LevelBranches level)
     {
-        PlayerPoses(ctx);
-        var hitOnPlayer = ctx.Player.Child("NinjaHitFx").At(0f, 1f, 0.25f)
+        var fight = new FightRig(run.Hud, player, camera, pause.Stick, gameOver);
+        PlayerPoses(player);
+        var hitOnPlayer = player.Object.Child("NinjaHitFx").At(0f, 1f, 0.25f)
             .Particles(burst: 16, colours: [Palette.HitRed, Colour.White], lifetime: 0.45f, speed: 3f, size: 0.12f, playOnAwake: false)
             .Inactive();
 
-        var root = (ctx.LvlNormal ?? ctx.Track).Child("NinjaPosts");   // off with the normal level's content
+        var root = level.LvlNormal.Child("NinjaPosts");   // off with the normal level's content
+        var posts = new List<SceneObject>();
         for (int b = 1; b <= 3; b++)
             foreach (bool second in new[] { false, true })
             {
                 string name = $"Nija{(second ? 2 : 1)}Pos{b}";
-                ctx.NinjaPosts.Add(NormalPost(ctx, root, name, PostPosition(b, second), hitOnPlayer).Inactive());
+                posts.Add(NormalPost(fight, root, name, PostPosition(b, second), hitOnPlayer).Inactive());
             }
-        ctx.NinjaSupreme = SupremePost(ctx, root).Inactive();
+        var supreme = SupremePost(fight, root).Inactive();
+        return new NinjaPosts(posts, supreme);
     }
 
     /// The runner's fight poses, on the limbs of its "Body": a right jab, a right kick and
     /// a guard with both forearms up.
-    static void PlayerPoses(RunContext ctx)
+    static void PlayerPoses(PlayerRig player)
     {
-        if (ctx.Player.GetComponent<Animator>() is not { } animator) return;
-        if (ctx.Player.Find("ArmR") is { } armR)
-            animator.Tween("Punch", turn: new Vector3(-95f, 0f, 0f), duration: 0.1f, ease: Ease.Out, target: armR);
-        if (ctx.Player.Find("LegR") is { } legR)
-            animator.Tween("kick2u", turn: new Vector3(-80f, 0f, 0f), duration: 0.12f, ease: Ease.Out, target: legR);
-        if (ctx.Player.Find("ArmL") is { } armL)
-            animator.Tween("Aparare", turn: new Vector3(-110f, 0f, 0f), duration: 0.2f, target: armL);
-        if (ctx.Player.Find("ArmR") is { } armR2)
-            animator.Tween("Aparare", turn: new Vector3(-110f, 0f, 0f), duration: 0.2f, target: armR2);
+        var animator = player.Animator;
+        var armR = player.Object.Find("ArmR")!;
+        var armL = player.Object.Find("ArmL")!;
+        animator.Tween("Punch", turn: new Vector3(-95f, 0f, 0f), duration: 0.1f, ease: Ease.Out, target: armR);
+        animator.Tween("kick2u", turn: new Vector3(-80f, 0f, 0f), duration: 0.12f, ease: Ease.Out, target: player.Object.Find("LegR")!);
+        animator.Tween("Aparare", turn: new Vector3(-110f, 0f, 0f), duration: 0.2f, target: armL);
+        animator.Tween("Aparare", turn: new Vector3(-110f, 0f, 0f), duration: 0.2f, target: armR);
     }
 
-    static SceneObject NormalPost(RunContext ctx, SceneObject root, string name, Vector3 at, SceneObject hitOnPlayer)
+    static SceneObject NormalPost(FightRig fight, SceneObject root, string name, Vector3 at, SceneObject hitOnPlayer)
     {
         var post = root.Child(name).At(at);
         float toCentre = -at.X;
-        var playerAnimator = ctx.Player.GetComponent<Animator>();
-        var controller = ctx.Player.GetComponent<PlayerController>();
-        var banner = ctx.BannerObject?.GetComponent<Banner>();
+        var playerAnimator = fight.Player.Animator;
+        var controller = fight.Player.Controller;
+        var banner = fight.GameOver.Banner;
 
         // The ninja faces the oncoming runner.
         var ninja = post.Child("Ninja").Rotated(0f, 180f, 0f).Scaled(NinjaScale);
@@ -135,7 +135,7 @@ public static class NinjaPart
         post.Child("StopZone").At(toCentre, 0f, -StopAhead).Trigger(zone, zoneCentre)
             .With<Triggerply>(s =>
             {
-                s.UiObject = ctx.Controller;
+                s.UiObject = fight.Stick;
                 s.myTovelAnimationController = playerAnimator;
                 s.aiFoll = ai;
                 s.playerController = controller;
@@ -147,21 +147,21 @@ public static class NinjaPart
         var camera = post.Child("FightCamera").At(toCentre, 0f, -StopAhead).Trigger(zone, zoneCentre)
             .Add<DezactivCameraPlusAnim>(c =>
             {
-                c.Camera = ctx.MainCamera;
-                c.cameraTEST = ctx.MainCamera?.GetComponent<CameraTEST>();
+                c.Camera = fight.Camera.Object;
+                c.cameraTEST = fight.Camera.Follow;
                 c.FinalPoz = finalPoz.Transform;
                 c.startPoz = startPoz.Transform;
                 c.aiFoll = ai;
                 c.t = CutTime;
             });
 
-        var (menu, health, slider, damage) = FightUi(ctx, ai);
+        var (menu, health, slider, damage) = FightUi(fight.Hud, ai);
         ai.enemy = ninja.GetComponent<NavAgent>();
-        ai.Player = ctx.Player.Transform;
+        ai.Player = fight.Player.Object.Transform;
         ai.myAnimationController = figure.Animator;
         ai.myTovelAnimationController = playerAnimator;
-        ai.UiObject = ctx.GameOverPanel;
-        ai.Joystik = ctx.Controller;
+        ai.UiObject = fight.GameOver.Panel;
+        ai.Joystik = fight.Stick;
         ai.Boxx = barrier;
         ai.playerController = controller;
         ai.banner = banner;
@@ -181,16 +181,16 @@ public static class NinjaPart
 
     /// One post's fight controls, hidden until its fight: the tap button with the last
     /// blow's damage over it, and the ninja's health bar under the counters.
-    static (SceneObject Menu, SceneObject Health, Slider Slider, SceneObject Damage) FightUi(RunContext ctx, AiFoll ai)
+    static (SceneObject Menu, SceneObject Health, Slider Slider, SceneObject Damage) FightUi(SceneObject hud, AiFoll ai)
     {
-        var menu = ctx.Hud.Area("NinjaMenu", Place.Fill).Inactive();
+        var menu = hud.Area("NinjaMenu", Place.Fill).Inactive();
         menu.Chunky("Tap", "HIT!", Place.Bottom(0f, 280f, 600f, 250f), Palette.UiButtonRed, 120f, Icons.Fist)
             .OnClick(ai, a => a.Tap());
         var damage = menu.Label("Damage", "", 130f, Place.Bottom(0f, 600f, 420f, 180f), Palette.UiGold);
         damage.Animator().Tween(DamagePop, move: new Vector3(0f, 60f, 0f), scale: new Vector3(1.6f, 1.6f, 1f), duration: 0.15f,
             ease: Ease.Out, when: MotionCondition.Trigger);
 
-        var health = ctx.Hud.Area("NinjaHealth", Place.Top(0f, -200f, 860f, 150f)).Inactive();
+        var health = hud.Area("NinjaHealth", Place.Top(0f, -200f, 860f, 150f)).Inactive();
         health.Label("Title", "NINJA", 64f, Place.Top(0f, 0f, 860f, 70f), Palette.UiText);
         var bar = health.Slider("viataNja", Place.Bottom(0f, 10f, 820f, 56f), 0f, NinjaHealth, NinjaHealth, fillColour: Palette.NinjaHealth);
         var slider = bar.GetComponent<Slider>()!;
@@ -199,20 +199,20 @@ public static class NinjaPart
         return (menu, health, slider, damage);
     }
 
-    static SceneObject SupremePost(RunContext ctx, SceneObject root)
+    static SceneObject SupremePost(FightRig fight, SceneObject root)
     {
         var post = root.Child(SupremeName).At(SupremePosition);
-        var playerAnimator = ctx.Player.GetComponent<Animator>();
-        var controller = ctx.Player.GetComponent<PlayerController>();
+        var playerAnimator = fight.Player.Animator;
+        var controller = fight.Player.Controller;
         var ai = post.Add<NjaSupremAiFoll>();
 
         // What happens on the runner: the fire of a failed guard and the glow of a full one.
-        var onFire = ctx.Player.Child("OnFire").At(0f, 0.75f, 0f)
+        var onFire = fight.Player.Object.Child("OnFire").At(0f, 0.75f, 0f)
             .Shape(Shape.Sphere, Palette.FlameGlow, new Vector3(0.85f, 1.5f, 0.85f))
             .Particles(burst: 4, colours: [Palette.Flame, Palette.FlameCore], lifetime: 0.5f, speed: 0.7f, gravity: -2.5f,
                 size: 0.14f, loop: true, interval: 0.06f)
             .Inactive();
-        var shield = ctx.Player.Child("ShieldFx").At(0f, 0.8f, 0f)
+        var shield = fight.Player.Object.Child("ShieldFx").At(0f, 0.8f, 0f)
             .Shape(Shape.Sphere, Palette.Shield, new Vector3(1.7f))
             .Particles(burst: 30, colours: [Palette.ShieldSpark, Colour.White], lifetime: 0.6f, speed: 2.5f, size: 0.1f,
                 playOnAwake: false)
@@ -257,7 +257,7 @@ public static class NinjaPart
         post.Child("StopZone").At(0f, 0f, -SupremeStopAhead).Trigger(zone, zoneCentre)
             .With<Triggerply>(s =>
             {
-                s.UiObject = ctx.Controller;
+                s.UiObject = fight.Stick;
                 s.myTovelAnimationController = playerAnimator;
                 s.playerController = controller;
             });
@@ -272,8 +272,8 @@ public static class NinjaPart
         post.Child("FightCamera").At(0f, 0f, -SupremeStopAhead).Trigger(zone, zoneCentre)
             .With<DezactivCameraPlusAnim>(c =>
             {
-                c.Camera = ctx.MainCamera;
-                c.cameraTEST = ctx.MainCamera?.GetComponent<CameraTEST>();
+                c.Camera = fight.Camera.Object;
+                c.cameraTEST = fight.Camera.Follow;
                 c.FinalPoz = finalPoz.Transform;
                 c.startPoz = startPoz.Transform;
                 c.njaSupremAiFoll = ai;
@@ -282,12 +282,12 @@ public static class NinjaPart
                 c.t = CutTime;
             });
 
-        var (menu, bar, icon, hint) = ShieldUi(ctx, ai);
-        ai.Player = ctx.Player.Transform;
+        var (menu, bar, icon, hint) = ShieldUi(fight.Hud, ai);
+        ai.Player = fight.Player.Object.Transform;
         ai.myAnimationController = figure.Animator;
         ai.myTovelAnimationController = playerAnimator;
-        ai.UiObject = ctx.GameOverPanel;
-        ai.Joystik = ctx.Controller;
+        ai.UiObject = fight.GameOver.Panel;
+        ai.Joystik = fight.Stick;
         ai.Boxx = barrier;
         ai.playerController = controller;
         ai.timp = [.. SupremeTimes];
@@ -297,7 +297,7 @@ public static class NinjaPart
         ai.Fum = smoke;
         ai.NjaCube = ninja;
         ai.NjaSmecher = ninja;
-        ai.banner = ctx.BannerObject?.GetComponent<Banner>();
+        ai.banner = fight.GameOver.Banner;
         ai.NinjaMenu = menu;
         ai.slider = bar;
         ai.UiScut = icon;
@@ -309,9 +309,9 @@ public static class NinjaPart
 
     /// The supreme fight's controls, hidden until its contact: the shield button with its
     /// prompt, and the shield bar with its icon under the counters.
-    static (SceneObject Menu, Slider Bar, SceneObject Icon, SceneObject Hint) ShieldUi(RunContext ctx, NjaSupremAiFoll ai)
+    static (SceneObject Menu, Slider Bar, SceneObject Icon, SceneObject Hint) ShieldUi(SceneObject hud, NjaSupremAiFoll ai)
     {
-        var menu = ctx.Hud.Area("NinjaMenu", Place.Fill).Inactive();
+        var menu = hud.Area("NinjaMenu", Place.Fill).Inactive();
         menu.Chunky("Shield", "SHIELD", Place.Bottom(0f, 280f, 600f, 250f), Palette.UiButtonBlue, 110f, Icons.Shield)
             .OnClick(ai, a => a.Tap());
         var hint = menu.Label("TapUI", "TAP FAST!", 100f, Place.Bottom(0f, 570f, 820f, 140f), Palette.UiGold);
@@ -325,4 +325,16 @@ public static class NinjaPart
         barObject.Find("Handle")!.SetActive(false);
         return (menu, bar, icon, hint);
     }
+}
+
+/// What a fight needs from the run: the HUD it puts its controls on, the runner, the run camera
+/// it takes over, the stick it hides and the game-over panel of a loss.
+public sealed record FightRig(SceneObject Hud, PlayerRig Player, RunCamera Camera, SceneObject Stick, GameOverPanel GameOver);
+
+/// The six normal ninja posts in block order (Nija1Pos1, Nija2Pos1 ... Nija2Pos3) and the
+/// supreme ninja's post, all off until the generator or its filler lights one.
+public sealed record NinjaPosts(IReadOnlyList<SceneObject> Normal, SceneObject Supreme)
+{
+    public IReadOnlyList<SceneObject> First => [Normal[0], Normal[2], Normal[4]];
+    public IReadOnlyList<SceneObject> Second => [Normal[1], Normal[3], Normal[5]];
 }

@@ -1,20 +1,20 @@
 using GateRunner.Platform.Objects;
 using GateRunner.Scenes.Templates;
-using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Run;
 
 /// Pickup templates and the hand-laid bananas of the lanes.
 public static class PickupsPart
 {
-    public static void Build(RunContext ctx)
+    public static Pickups Build(RunRoots run, GameOverPanel gameOver, LevelBranches level)
     {
-        var pickups = PickupTemplates.Build(ctx.Templates, ctx.GameOverPanel, ctx.BannerObject?.GetComponent<Banner>());
-        ctx.PickupTemplates = pickups;
-
-        var lanes = ctx.Track.Child("BananaLanes");
+        var pickups = PickupTemplates.Build(run.Templates, gameOver.Panel, gameOver.Banner);
+        var lanes = run.Track.Child("BananaLanes");
         BananaLanes.Build(lanes, pickups.Banana);
-        ctx.BananaLanes = lanes;
-        if (ctx.BananaAll is { } all) Branches.Join(lanes, all);
+        Branches.Join(lanes, level.BananaAll);
+        return new Pickups(pickups, lanes);
     }
 }
+
+/// The pickup templates and the normal level's 20 banana groups of three lanes.
+public sealed record Pickups(PickupTemplates Templates, SceneObject Lanes);

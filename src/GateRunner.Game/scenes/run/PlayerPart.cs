@@ -21,9 +21,9 @@ public static class PlayerPart
 
     public const string CompanionRunParameter = "isRunning";
 
-    public static void Build(RunContext ctx)
+    public static PlayerRig Build(RunRoots run)
     {
-        var player = ctx.Player.Scaled(StartSize);
+        var player = run.Player.Scaled(StartSize);
         var look = new FigureMaterials();
         var figure = PlayerFigure.Build(player, look);
         var animator = figure.Animator;
@@ -39,12 +39,16 @@ public static class PlayerPart
             companions.Add(pet);
         }
 
-        player.With<PlayerController>(c =>
+        var controller = player.Add<PlayerController>(c =>
         {
             c._animator = animator;
             c._moveSpeed = MoveSpeed;
             c.ObjectsUrmarire = companions;
             c.ObjectAnimNume = CompanionRunParameter;
         });
+        return new PlayerRig(player, controller, animator);
     }
 }
+
+/// The player object with its controller and the figure's animator.
+public sealed record PlayerRig(SceneObject Object, PlayerController Controller, Animator Animator);

@@ -27,18 +27,15 @@ public static class PropsPart
     public static readonly Vector3 PortalExit = new(-2f, 0f, 130f);
     const float PortalSink = 3.6f;
 
-    public static void Build(RunContext ctx)
+    public static void Build(RunRoots run, ZoneTracks zones)
     {
         // The player is the obstacle-course character the kill zones send back.
-        ctx.Player.Get<CheckpointCharacter>();
-        ctx.FinishConfetti = FinishConfetti(ctx.Track);
-        if (ctx.AsteroidsTrack is { } asteroids) CraterWithCheckpoint(asteroids);
-        if (ctx.ZombieTrack is { } zombies)
-        {
-            Hurricane(zombies);
-            Portal(ctx, zombies);
-            RisingZombies(zombies);
-        }
+        run.Player.Get<CheckpointCharacter>();
+        FinishConfetti(run.Track);
+        CraterWithCheckpoint(zones.Asteroids);
+        Hurricane(zones.Zombies);
+        Portal(run, zones.Zombies);
+        RisingZombies(zones.Zombies);
     }
 
     static SceneObject FinishConfetti(SceneObject track) =>
@@ -85,7 +82,7 @@ public static class PropsPart
 
     /// A portal that comes up out of the road on the left lane and, a second after the player
     /// steps in, sets it down beyond the zombie trap.
-    static void Portal(RunContext ctx, SceneObject track)
+    static void Portal(RunRoots run, SceneObject track)
     {
         var exit = track.Child("PortalExit").At(PortalExit);
         var portal = track.Child("PortalJump").At(PortalJump - new Vector3(0f, PortalSink, 0f))
@@ -94,7 +91,7 @@ public static class PropsPart
             .With<Tp>(t =>
             {
                 t.tp = exit.Transform;
-                t.player = ctx.Player;
+                t.player = run.Player;
             });
         portal.Child("Swirl").At(0f, 1.6f, 0f).Shape(Shape.Cylinder, Palette.MysteryGate, new Vector3(1.6f, 0.06f, 2.8f)).Rotated(90f, 0f, 0f);
         foreach (float x in new[] { -0.9f, 0.9f })

@@ -1,63 +1,60 @@
-using GateRunner.Core.Flow;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
-using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Run;
 
-/// Build index 1, "Menu": the menu between runs and the run itself. Each part of the
-/// scene is its own builder; the order here is the order they may rely on.
+/// Build index 1, "Menu": the menu between runs and the run itself. Each part of the scene is
+/// its own builder that takes what it needs from earlier parts and returns what later parts
+/// need, so the order below is the only order the compiler accepts.
 public sealed class RunScene : ISceneDefinition
 {
     public string Name => GameScenes.RunName;
 
     public void Build(SceneBuilder b)
     {
-        var ctx = new RunContext(b);
         b.Skybox(new Skybox("Day", Palette.SkyTop, Palette.SkyHorizon, Palette.SkyBottom));
-        ctx.Track = b.Object("Track");
-        ctx.Scenery = b.Object("Scenery");
-        ctx.Hud = b.Canvas("Hud", sortOrder: 0);
-        ctx.Menu = b.Canvas("MenuCanvas", sortOrder: 10);
-        ctx.Popups = b.Canvas("Popups", sortOrder: 20);
-        ctx.Player = b.Object("Player").Tagged("Player").At(0f, 0f, 2f);
+        var roots = new RunRoots(b, b.Object("Track"), b.Object("Scenery"),
+            b.Canvas("Hud", sortOrder: 0), b.Canvas("MenuCanvas", sortOrder: 10), b.Canvas("Popups", sortOrder: 20),
+            b.Object("Player").Tagged("Player").At(0f, 0f, 2f));
 
-        RoadPart.Build(ctx);
-        AdsPart.Build(ctx);
-        AudioPart.Build(ctx);
-        PlayerPart.Build(ctx);
-        CameraPart.Build(ctx);
-        HudPart.Build(ctx);
-        PausePart.Build(ctx);
-        FeedbackPart.Build(ctx);
-        GameOverPart.Build(ctx);
-        MenuPart.Build(ctx);
-        AdsPart.SkipLevel(ctx);
-        SettingsPart.Build(ctx);
-        var hub = Hub(ctx);
-        ctx.LeaderboardObject = LeaderboardPart.Build(hub).Object;
-        LevelModePart.Build(ctx);
-        GatesPart.Build(ctx);
-        BoostsPart.Build(ctx);
-        PickupsPart.Build(ctx);
-        HazardsPart.Build(ctx);
-        SecretZonesPart.Build(ctx);
-        PropsPart.Build(ctx);
-        FinishPart.Build(ctx);
-        NinjaPart.Build(ctx);
-        GeneratorPart.Build(ctx);
-        SpawnersPart.Build(ctx);
-        BonusPart.Build(ctx);
+        var road = RoadPart.Build(roots);
+        var ads = AdsPart.Build(roots);
+        var audio = AudioPart.Build(roots);
+        var player = PlayerPart.Build(roots);
+        var camera = CameraPart.Build(roots, player);
+        var hud = HudPart.Build(roots, player);
+        var pause = PausePart.Build(roots, player);
+        var feedback = FeedbackPart.Build(roots, hud);
+        var gameOver = GameOverPart.Build(roots, ads);
+        var menu = MenuPart.Build(roots, player, pause, audio, ads);
+        AdsPart.SkipLevel(roots, menu, ads);
+        SettingsPart.Build(roots, menu, ads);
+        var hub = new MenuHub(b, roots.Popups, menu.Panel, menu.Features, menu.Screens, player.Object, hud.Inventory,
+            feedback.Pulse, feedback.BananaPop, feedback.GemsPop, feedback.BagaGems, ads.Banner, ads.Manager, audio.Offline,
+            menu.LevelEnd.Next, menu.LevelEnd.Reload);
+        var leaderboard = LeaderboardPart.Build(hub);
+        var level = LevelModePart.Build(roots, road, player, camera, hud, pause, menu, ads);
+        var gates = GatesPart.Build(roots, gameOver, level);
+        BoostsPart.Build(roots, player, hud, audio, gates);
+        var pickups = PickupsPart.Build(roots, gameOver, level);
+        var hazards = HazardsPart.Build(roots, gameOver, camera);
+        var zones = SecretZonesPart.Build(roots, camera, gameOver, level, pickups);
+        PropsPart.Build(roots, zones);
+        FinishPart.Build(roots, player, camera, hud, pause, feedback, audio, ads, menu.LevelEnd, leaderboard);
+        var ninjas = NinjaPart.Build(roots, player, camera, pause, gameOver, level);
+        GeneratorPart.Build(roots, level, pickups, ninjas, gates, hazards, gameOver, camera);
+        SpawnersPart.Build(roots, level, gates, hazards, ninjas);
+        BonusPart.Build(roots, level, pickups);
     }
+}
 
-    static MenuHub Hub(RunContext ctx)
-    {
-        var levelEnd = ctx.LevelEnd!;
-        return new MenuHub(ctx.B, ctx.Popups, ctx.MenuPanel!, ctx.Features!, ctx.Screens!, ctx.Player, ctx.Inventory!,
-            ctx.Pulse!, ctx.BananaPop!, ctx.GemsPop!, ctx.BagaGems!, ctx.BannerObject!.GetComponent<Banner>()!,
-            ctx.AdsManager!.GetComponent<AdsManager>()!, ctx.AudioObject!.GetComponent<Offline>()!,
-            levelEnd.GetComponent<NextLl>()!, levelEnd.GetComponent<LvlNr>()!);
-    }
+/// The run scene's roots: the road and everything along it, the scenery beside it, the in-run
+/// HUD, the between-runs menu, the pop-ups over both, and the player (tag "Player") at the start.
+public sealed record RunRoots(SceneBuilder B, SceneObject Track, SceneObject Scenery, SceneObject Hud, SceneObject Menu,
+    SceneObject Popups, SceneObject Player)
+{
+    public World World => B.World;
+    public TemplateBuilder Templates => B.Templates;
 }

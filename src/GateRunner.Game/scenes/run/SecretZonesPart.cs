@@ -8,7 +8,6 @@ using GateRunner.Run.Cameras;
 using GateRunner.Run.Zones;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Templates;
-using GateRunner.Services.Ads;
 
 namespace GateRunner.Scenes.Run;
 
@@ -44,21 +43,20 @@ public static class SecretZonesPart
     /// Seconds from the catch to the game-over panel: the zombie camera's dolly plays first.
     public const float ZombieGameOverSeconds = 3f;
 
-    public static void Build(RunContext ctx)
+    public static ZoneTracks Build(RunRoots run, RunCamera camera, GameOverPanel gameOver, LevelBranches level, Pickups pickups)
     {
-        var banner = ctx.BannerObject?.GetComponent<Banner>();
-        ctx.AsteroidsTrack = Asteroids(ctx, banner);
-        ctx.ZombieTrack = Zombies(ctx, banner);
+        var zones = new ZoneTracks(Asteroids(run, gameOver, pickups.Templates), Zombies(run, camera.Object, gameOver, pickups.Templates));
         // Zones 1 and 2 run with every branch off: their content lives in their backdrops.
-        if (ctx.AsteroidsZone is { } asteroids) Branches.Join(ctx.AsteroidsTrack, asteroids);
-        if (ctx.ZombieZone is { } zombies) Branches.Join(ctx.ZombieTrack, zombies);
+        Branches.Join(zones.Asteroids, level.AsteroidsZone);
+        Branches.Join(zones.Zombies, level.ZombieZone);
+        return zones;
     }
 
-    static SceneObject Asteroids(RunContext ctx, Banner? banner)
+    static SceneObject Asteroids(RunRoots run, GameOverPanel gameOver, PickupTemplates pickups)
     {
-        var root = ctx.Track.Child("AsteroidsTrack").Inactive();
-        var holder = root.Child("AsteroiziZboara").At(ctx.Player.Transform.Position + MeteorHolderOffset);
-        holder.With<Asteroizi>(a => a.targetObject = ctx.Player.Transform);
+        var root = run.Track.Child("AsteroidsTrack").Inactive();
+        var holder = root.Child("AsteroiziZboara").At(run.Player.Transform.Position + MeteorHolderOffset);
+        holder.With<Asteroizi>(a => a.targetObject = run.Player.Transform);
         var falling = root.Child("Meteoriti");
 
         var cycles = new List<AsteroiziPerBucata>();
@@ -88,10 +86,10 @@ public static class SecretZonesPart
             }));
             hits.Add(meteor.Add<AsteroiziMoare>(m =>
             {
-                m.UiObject = ctx.GameOverPanel;
+                m.UiObject = gameOver.Panel;
                 m.AsteroiziZboara = holder;
                 m.FXDamage = damage;
-                m.banner = banner;
+                m.banner = gameOver.Banner;
             }));
         }
         foreach (var hit in hits) hit.asteroiziPerBucatas = [.. cycles];
@@ -105,19 +103,16 @@ public static class SecretZonesPart
             });
 
         // Green bananas to grow back what the meteors take.
-        if (ctx.PickupTemplates is { } pickups)
-        {
-            foreach (var (x, z) in new[] { (0f, 45f), (-2f, 85f), (2f, 125f) })
-                GatesPart.Place(ctx, root, pickups.BananaVerde, x, z);
-            for (int i = 0; i < 16; i++)
-                GatesPart.Place(ctx, root, pickups.Banana, 2f * MathF.Sin(i * 0.7f), 20f + 9f * i);
-        }
+        foreach (var (x, z) in new[] { (0f, 45f), (-2f, 85f), (2f, 125f) })
+            GatesPart.Place(run, root, pickups.BananaVerde, x, z);
+        for (int i = 0; i < 16; i++)
+            GatesPart.Place(run, root, pickups.Banana, 2f * MathF.Sin(i * 0.7f), 20f + 9f * i);
         return root;
     }
 
-    static SceneObject Zombies(RunContext ctx, Banner? banner)
+    static SceneObject Zombies(RunRoots run, SceneObject runCamera, GameOverPanel gameOver, PickupTemplates pickups)
     {
-        var root = ctx.Track.Child("ZombieTrack").Inactive();
+        var root = run.Track.Child("ZombieTrack").Inactive();
         root.Child("Warning").At(0f, 3.2f, 40f).Label("FIND THE ANTIDOTE!", 0.9f, Palette.Antidote.WithAlpha(1f));
 
         // The crowd that cheers when the trap closes.
@@ -148,7 +143,7 @@ public static class SecretZonesPart
         var (chaser, _) = ZombieFigure.Build(root, "ParZombie2", new Vector3(0f, 0f, ZombieTrapZ + 2.5f));
         chaser.With<CameraFol>(f =>
         {
-            f.target = ctx.Player.Transform;
+            f.target = run.Player.Transform;
             f.Camera = chaser;
         });
         var cage = chaser.Child("Block").At(0f, 0f, 2.6f).Inactive();
@@ -164,14 +159,14 @@ public static class SecretZonesPart
         {
             m.Zombie = zombie;
             m.ZombieToti = cheer;
-            m.Camera = ctx.MainCamera;
+            m.Camera = runCamera;
             m.ZombieCamera = camera;
             m.Block = cage;
             m.ZombieWorld = world;
-            m.GameOver = ctx.GameOverPanel;
+            m.GameOver = gameOver.Panel;
             m.TimpGameOver = ZombieGameOverSeconds;
             m.ParZombie2 = chaser;
-            m.banner = banner;
+            m.banner = gameOver.Banner;
         });
 
         // The antidote: one lane's pad before the trap disarms it.
@@ -185,9 +180,11 @@ public static class SecretZonesPart
                 d.ParZombie2 = chaser;
             });
 
-        if (ctx.PickupTemplates is { } pickups)
-            for (int i = 0; i < 14; i++)
-                GatesPart.Place(ctx, root, pickups.Banana, i % 6 < 3 ? -2f : 2f, 14f + 7f * i);
+        for (int i = 0; i < 14; i++)
+            GatesPart.Place(run, root, pickups.Banana, i % 6 < 3 ? -2f : 2f, 14f + 7f * i);
         return root;
     }
 }
+
+/// The track content of the two secret zones, each inside its zone's backdrop.
+public sealed record ZoneTracks(SceneObject Asteroids, SceneObject Zombies);

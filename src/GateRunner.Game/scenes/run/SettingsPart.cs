@@ -16,16 +16,16 @@ public static class SettingsPart
 {
     static readonly string[] QualityNames = ["Low", "Medium", "High"];
 
-    public static void Build(RunContext ctx)
+    public static void Build(RunRoots run, MenuRig menu, AdsRig ads)
     {
-        var display = ctx.World.Display;
+        var display = run.World.Display;
 
         // The manager sits outside the panel so that its start step (the saved volume) runs
         // at scene load even while the panel is closed.
-        var managerObject = ctx.Popups.Area("SettingsManager", Place.Fill);
+        var managerObject = run.Popups.Area("SettingsManager", Place.Fill);
         var manager = managerObject.Add<MainMenuManager>();
 
-        var panel = ctx.Popups.Panel("SettingsPanel", Place.Fill, Palette.UiShade).Inactive();
+        var panel = run.Popups.Panel("SettingsPanel", Place.Fill, Palette.UiShade).Inactive();
         var window = panel.Panel("Window", Place.Center(0f, 0f, 960f, 1500f), Palette.UiPanel);
         var title = window.Label("Title", "Settings", 96f, Place.Top(0f, -40f, 700f, 130f), Palette.UiGold);
         IconButton(window, "Close", Place.TopRight(-30f, -30f, 130f, 130f), Palette.UiButtonRed, Icons.Close)
@@ -59,10 +59,10 @@ public static class SettingsPart
         manager.resolutionDropdown = resolution;
 
         BuildThemes(window, managerObject, title.GetComponent<UiText>()!, volume, check);
-        NoAds(ctx, window);
+        NoAds(ads.AdBlock, window);
 
         // The gear opens the panel and lists the display's sizes afresh each time.
-        var gear = IconButton(ctx.MenuPanel ?? ctx.Menu, "SettingsButton", Place.TopLeft(40f, -790f, 150f, 150f), Palette.UiPanelLight, Icons.Gear);
+        var gear = IconButton(menu.Panel, "SettingsButton", Place.TopLeft(40f, -790f, 150f, 150f), Palette.UiPanelLight, Icons.Gear);
         var opener = gear.Add<SetActive>(s => s.Manager = panel);
         gear.OnClick(opener, s => s.Active()).OnClick(manager, m => m.PrepareResolutions());
     }
@@ -101,9 +101,8 @@ public static class SettingsPart
     }
 
     // The no-ads switch: free, and on for good once pressed.
-    static void NoAds(RunContext ctx, SceneObject window)
+    static void NoAds(AdBlock adBlock, SceneObject window)
     {
-        if (ctx.Adverts?.GetComponent<AdBlock>() is not { } adBlock) return;
         var button = window.Chunky("NoAds", "NO ADS", Place.Top(0f, -1325f, 700f, 150f), Palette.UiButtonGreen, 64f);
         var view = button.Add<NoAdsButton>(v => (v.button, v.label) = (button.GetComponent<Button>(), button.Find("Text")?.GetComponent<UiText>()));
         button.OnClick(adBlock, a => a.AdBlocker()).OnClick(view, v => v.Refresh());

@@ -25,15 +25,15 @@ public static class SpawnersPart
     /// The wheel's stand: its rim stays outside the left kerb.
     public static readonly Vector3 WheelAt = new(-(RoadPart.HalfWidth + 0.8f + WheelCarrier.Reach), 0f, WheelZ);
 
-    public static void Build(RunContext ctx)
+    public static void Build(RunRoots run, LevelBranches level, GateTemplates gates, HazardTemplates hazards, NinjaPosts ninjas)
     {
-        if (ctx.LvlObsSistemGenNG?.GetComponent<LvlObsSistemGen>() is not { } gen) return;
-        var root = (ctx.LvlNormal ?? ctx.Track).Child("Spawners");
+        var gen = level.Generator;
+        var root = level.LvlNormal.Child("Spawners");
 
         var left = root.Child("RandomMiscaL").At(-GatesPart.SlotX, 0f, PairZ);
         var right = root.Child("RandomMiscaR").At(GatesPart.SlotX, 0f, PairZ);
-        var l = left.Add<RandomMisca>(m => Gates(ctx, gen, m));
-        var r = right.Add<RandomMisca>(m => Gates(ctx, gen, m));
+        var l = left.Add<RandomMisca>(m => Gates(gen, gates, hazards, m));
+        var r = right.Add<RandomMisca>(m => Gates(gen, gates, hazards, m));
         (l.Local, r.Local) = (right, left);
 
         var middle = root.Child("RandomApare").At(0f, 0f, MiddleZ);
@@ -41,12 +41,9 @@ public static class SpawnersPart
         middle.Add<RandomApare>(a =>
         {
             a.lvlObsSistemGen = gen;
-            if (ctx.GateTemplates is { } g)
-            {
-                (a.P10, a.P20, a.P30, a.PX2, a.PX3) = (g.Door10, g.Door20, g.Door30, g.DoorX2, g.DoorX3);
-                (a.PMin10, a.PMin20, a.PMin30) = (g.DoorMin10, g.DoorMin20, g.DoorMin30);
-                (a.PImp1, a.PImp2, a.PImp3, a.PSurprise) = (g.DoorImp1, g.DoorImp2, g.DoorImp3, g.DoorSurprise);
-            }
+            (a.P10, a.P20, a.P30, a.PX2, a.PX3) = (gates.Door10, gates.Door20, gates.Door30, gates.DoorX2, gates.DoorX3);
+            (a.PMin10, a.PMin20, a.PMin30) = (gates.DoorMin10, gates.DoorMin20, gates.DoorMin30);
+            (a.PImp1, a.PImp2, a.PImp3, a.PSurprise) = (gates.DoorImp1, gates.DoorImp2, gates.DoorImp3, gates.DoorSurprise);
             a.Local = local;
         });
 
@@ -56,45 +53,35 @@ public static class SpawnersPart
         onWheel.Add<RandomItemePeRoata>(w =>
         {
             w.lvlObsSistemGen = gen;
-            if (ctx.GateTemplates is { } g)
-            {
-                (w.P10, w.P20, w.P30, w.PX2, w.PX3) = (g.Door10, g.Door20, g.Door30, g.DoorX2, g.DoorX3);
-                (w.PMin10, w.PMin20, w.PMin30) = (g.DoorMin10, g.DoorMin20, g.DoorMin30);
-                (w.PImp1, w.PImp2, w.PImp3, w.PSurprise) = (g.DoorImp1, g.DoorImp2, g.DoorImp3, g.DoorSurprise);
-            }
-            w.Boom = ctx.HazardTemplates?.Boom;
+            (w.P10, w.P20, w.P30, w.PX2, w.PX3) = (gates.Door10, gates.Door20, gates.Door30, gates.DoorX2, gates.DoorX3);
+            (w.PMin10, w.PMin20, w.PMin30) = (gates.DoorMin10, gates.DoorMin20, gates.DoorMin30);
+            (w.PImp1, w.PImp2, w.PImp3, w.PSurprise) = (gates.DoorImp1, gates.DoorImp2, gates.DoorImp3, gates.DoorSurprise);
+            w.Boom = hazards.Boom;
             w.Local = spot;
         });
 
-        FourLaneBlock(ctx, gen);
+        FourLaneBlock(run, gen, hazards, ninjas);
     }
 
-    static void Gates(RunContext ctx, LvlObsSistemGen gen, RandomMisca m)
+    static void Gates(LvlObsSistemGen gen, GateTemplates g, HazardTemplates hazards, RandomMisca m)
     {
         m.lvlObsSistemGen = gen;
-        if (ctx.GateTemplates is { } g)
-        {
-            (m.P10, m.P20, m.P30, m.PX2, m.PX3) = (g.Door10, g.Door20, g.Door30, g.DoorX2, g.DoorX3);
-            (m.PMin10, m.PMin20, m.PMin30) = (g.DoorMin10, g.DoorMin20, g.DoorMin30);
-            (m.PImp1, m.PImp2, m.PImp3, m.PSurprise) = (g.DoorImp1, g.DoorImp2, g.DoorImp3, g.DoorSurprise);
-        }
-        m.Boom = ctx.HazardTemplates?.Boom;
+        (m.P10, m.P20, m.P30, m.PX2, m.PX3) = (g.Door10, g.Door20, g.Door30, g.DoorX2, g.DoorX3);
+        (m.PMin10, m.PMin20, m.PMin30) = (g.DoorMin10, g.DoorMin20, g.DoorMin30);
+        (m.PImp1, m.PImp2, m.PImp3, m.PSurprise) = (g.DoorImp1, g.DoorImp2, g.DoorImp3, g.DoorSurprise);
+        m.Boom = hazards.Boom;
     }
 
     /// What the block's filler puts in: the drums or the spiked ball at the block's middle, or
     /// one of the ninjas of the block's position.
-    static void FourLaneBlock(RunContext ctx, LvlObsSistemGen gen)
+    static void FourLaneBlock(RunRoots run, LvlObsSistemGen gen, HazardTemplates hazards, NinjaPosts ninjas)
     {
-        if (gen.De4Cub?.GetComponent<RandomObsDe4>() is not { } filler) return;
-        filler.Rotund = RotundTemplate.Build(ctx.Templates);
-        filler.BilaCuTepi = ctx.HazardTemplates?.BilaCuTepi;
-        filler.Local = gen.De4Cub.Find("Local");
+        var block = gen.De4Cub!;
+        var filler = block.GetComponent<RandomObsDe4>()!;
+        filler.Rotund = RotundTemplate.Build(run.Templates);
+        filler.BilaCuTepi = hazards.BilaCuTepi;
+        filler.Local = block.Find("Local");
         filler.lvlObsSistemGen = gen;
-        if (ctx.NinjaPosts.Count == NinjaPart.PostNames.Length)
-        {
-            var p = ctx.NinjaPosts;
-            (filler.Nija1Pos1, filler.Nija2Pos1, filler.Nija1Pos2, filler.Nija2Pos2, filler.Nija1Pos3, filler.Nija2Pos3) =
-                (p[0], p[1], p[2], p[3], p[4], p[5]);
-        }
+        GeneratorAnchors.SetPosts(filler, ninjas.First, ninjas.Second);
     }
 }
