@@ -4,5 +4,11 @@ namespace GateRunner.Bench;
 
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    /// "farm-window" runs the farm's window report; anything else goes to BenchmarkDotNet.
+    public static int Main(string[] args)
+    {
+        if (args is ["farm-window", ..]) return FarmWindowReport.Run();
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

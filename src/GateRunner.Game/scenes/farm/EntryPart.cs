@@ -37,7 +37,7 @@ public static class EntryPart
     static void Arrow(SceneBuilder b)
     {
         var plot = FarmLayout.Plot(1, 1);
-        var arrow = b.Object("GuideArrow").At(plot + new Vector3(0f, 5.2f, 0f));
+        var arrow = b.Object("GuideArrow").At(plot + new Vector3(0f, 3.6f, 0f));
         var body = arrow.Child("Body");
         body.Child("Head").At(0f, -0.7f, 0f).Rotated(180f, 0f, 0f).Shape(Shape.Cone, FarmPalette.Arrow, new Vector3(1.3f, 1.2f, 1.3f))
             .Outlined(Palette.UiText, 0.05f);

@@ -9,8 +9,8 @@ public static class FarmLayout
     public static readonly Vector3 FarmerStart = new(0f, 0f, 3f);
 
     /// The camera's place from the farmer: above and behind, looking down.
-    public static readonly Vector3 CameraOffset = new(0f, 13f, -10.5f);
-    public const float CameraPitch = 48f, CameraFieldOfView = 60f;
+    public static readonly Vector3 CameraOffset = new(0f, 12f, -9f);
+    public const float CameraPitch = 40f, CameraFieldOfView = 60f;
 
     public static readonly Vector3 Farmhouse = new(-15f, 0f, 8f);
     public static readonly Vector3 Kiosk = new(-9f, 0f, 6f);
@@ -25,7 +25,8 @@ public static class FarmLayout
     public const float PadOffset = 2.2f, PadSize = 3f;
 
     public const float PlotSize = 4f;
-    static readonly float[] PlotX = [-9f, -3f, 3f, 9f];
+    // The first plots of a row are the two by the path up the middle, in view from the entrance.
+    static readonly float[] PlotX = [-3f, 3f, -9f, 9f];
 
     /// Plot <paramref name="k"/> (1-4) of tier <paramref name="tier"/> (1-4).
     public static Vector3 Plot(int tier, int k) => new(PlotX[k - 1], 0f, RowZ(tier));

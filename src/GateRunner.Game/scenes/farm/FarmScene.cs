@@ -6,7 +6,7 @@ namespace GateRunner.Scenes.Farm;
 ///
 /// The map (metres; +X right, +Z away from the entrance; FarmLayout holds the numbers):
 ///   field        x -20..20, z 0..40, fenced; the entrance gate at z 0, the farmer starts at (0, 0, 3)
-///   camera       (0, 13, -10.5) from the farmer, pitched 48 degrees down, following him
+///   camera       (0, 12, -9) from the farmer, pitched 40 degrees down, following him
 ///   farmhouse    (-15, 0, 8)
 ///   kiosk        (-9, 0, 6), its pad 2.2 m in front (towards -Z), 3 x 3 m
 ///   exchange     (-9, 0, 11), the exchange machine; its pad 2.2 m in front, 3 x 3 m
@@ -14,7 +14,8 @@ namespace GateRunner.Scenes.Farm;
 ///   truck        parked at (17, 0, 10) on the dirt road along x 17 (x 15..19), which leaves
 ///                the field through the north fence; sale pad at (13.5, 0, 10) on its field
 ///                side; recall pad at (16, 0, 4), live only while the truck is away
-///   plots        tier t (1-4) is the row z = 16 + 6(t - 1); plot k (1-4) at x -9, -3, 3, 9;
+///   plots        tier t (1-4) is the row z = 16 + 6(t - 1); plot k (1-4) at x -3, 3, -9, 9
+///                (the first two by the path up the middle, in view from the entrance);
 ///                4 x 4 m of soil, its price over the front edge, a padlock while shut;
 ///                the area locks cross the field at z 19 and z 25
 ///   trees        bananas (tier 1), coconuts (2), dragon fruit (3), golden apples (4), at the

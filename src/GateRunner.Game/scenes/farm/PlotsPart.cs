@@ -218,7 +218,8 @@ public static class PlotsPart
     public static SceneObject Tag(SceneObject tags, string name, SceneObject target, Vector3 offset, Vector2 size)
     {
         var root = tags.Area(name, new Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, size));
-        var content = root.Area("Content", Place.Fill);
+        // Hidden until its tag has placed it: a scene's first picture comes before any start.
+        var content = root.Area("Content", Place.Fill).Inactive();
         root.Add<WorldTag>(w =>
         {
             w.Target = target.Transform;

@@ -35,6 +35,7 @@ public sealed class RunScene : ISceneDefinition
             feedback.Pulse, feedback.BananaPop, feedback.GemsPop, feedback.BagaGems, ads.Banner, ads.Manager, audio.Offline,
             menu.LevelEnd.Next, menu.LevelEnd.Reload);
         var leaderboard = LeaderboardPart.Build(hub);
+        FarmEntryPart.Build(hub);
         var level = LevelModePart.Build(roots, road, player, camera, hud, pause, menu, ads);
         var gates = GatesPart.Build(roots, gameOver, level);
         BoostsPart.Build(roots, player, hud, audio, gates);
