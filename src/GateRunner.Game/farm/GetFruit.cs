@@ -1,6 +1,7 @@
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 using GateRunner.Platform.Ui;
+using GateRunner.Services.Ads;
 
 namespace GateRunner.Farm;
 
@@ -18,6 +19,7 @@ public sealed class GetFruit : Behaviour
     public bool In;
     public MoneyMake? moneyMake;
     public bool Truck;
+    public BuyTreeReward? buyTreeReward;  // the truck zone's recall advert
 
     protected override void OnTriggerEnter(Collider other)
     {
@@ -81,7 +83,5 @@ public sealed class GetFruit : Behaviour
 
     void SetFill(float fill) => Cooldown?.FillAmount = fill;
 
-    void RecallTruck()
-    {
-    }
+    void RecallTruck() => buyTreeReward?.ShowAdsTruckSkip();
 }

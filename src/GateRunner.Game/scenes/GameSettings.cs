@@ -14,6 +14,12 @@ public sealed record GameSettings
     /// The finish's double reward.
     public string RewardedUnitId { get; init; } = "Rewarded_Desktop";
     public string SkipLevelUnitId { get; init; } = "Rewarded_SkipLevel_Desktop";
+    public string DailySpinUnitId { get; init; } = "Rewarded_DailySpin_Desktop";
+    /// The shop's advert items and free gems.
+    public string ShopUnitId { get; init; } = "Rewarded_Shop_Desktop";
+    /// The farm's free plot or truck recall.
+    public string FarmPlotUnitId { get; init; } = "Rewarded_FarmPlot_Desktop";
+    public string FarmUpgradeUnitId { get; init; } = "Rewarded_FarmUpgrade_Desktop";
 
     /// The leaderboard service's project; the host builds its service with it.
     public string LeaderboardProjectId { get; init; } = "GateRunnerLocal";

@@ -31,7 +31,7 @@ public abstract class AdFixture
 
     /// Builds the scene: <paramref name="build"/> adds the advert and its callees, given the
     /// scene's music.
-    protected void Build(Action<SceneBuilder, MusicRandom> build, int muted = 0, int savedSwitch = 0)
+    protected void Build(Action<SceneBuilder, MusicRandom> build, int muted = 0, int savedSwitch = 0, Action? after = null)
     {
         Host.Prefs.SetInt("muted", muted);
         Host.Prefs.SetInt("AdBlocker", savedSwitch);
@@ -43,6 +43,7 @@ public abstract class AdFixture
             build(b, audio.Add<MusicRandom>(m => m.BoxSunet = Music));
         });
         Host.Step();
+        after?.Invoke();
         Host.World.Audio.Paused = true;
     }
 

@@ -10,6 +10,10 @@ public class RewardedAdTests
     {
         ["DuplicateMoneyRewarded"] = (muted, saved) => new DoubleRewardFixture(muted, saved),
         ["NextLvlReward"] = (muted, saved) => new SkipLevelFixture(muted, saved),
+        ["DailySPLINReward"] = (muted, saved) => new DailySpinFixture(muted, saved),
+        ["ShopItemAdsReward"] = (muted, saved) => new ShopAdFixture(muted, saved),
+        ["BuyTreeReward"] = (muted, saved) => new FarmAdFixture(muted, saved),
+        ["UpgradeFarmingReward"] = (muted, saved) => new UpgradeAdFixture(muted, saved),
     };
 
     public static TheoryData<string> Components() => [.. Fixtures.Keys];

@@ -40,6 +40,9 @@ public sealed class FarmScene : ISceneDefinition
         ExchangePart.Build(b, screen, plots, upgrades);
         EntryPart.Build(b, screen);
 
+        screen.Adverts.PlotOrRecall.buyPlots = [.. plots.Plots];
+        screen.Adverts.PlotOrRecall.truck = truck.Track;
+
         // What the plots and trees call back once the stations exist.
         plots.Manager.boxManager = boxes;
         plots.Manager.track = truck.Track;

@@ -22,7 +22,12 @@ namespace GateRunner.Scenes.Farm;
 /// notices, the stations' panels), the canvas of tags floating over the field, the balance
 /// texts, the banner and the farm's offline pop-up.
 public sealed record FarmScreen(SceneObject Hud, SceneObject Tags, Joystick Stick, MoneyLvAfisare Balances,
-    SceneObject NoBoxNotice, SceneObject Gain, UiText GainText, Banner Banner, Offline Offline, SceneObject Panels);
+    SceneObject NoBoxNotice, SceneObject Gain, UiText GainText, Banner Banner, Offline Offline, SceneObject Panels,
+    FarmAdverts Adverts);
+
+/// The farm's two rewarded adverts: a free plot or the truck's recall, and a free upgrade
+/// level. The stations bind their buttons to them; their callees are set once the stations exist.
+public sealed record FarmAdverts(BuyTreeReward PlotOrRecall, UpgradeFarmingReward Upgrade);
 
 /// The farm's screen, its adverts and its sound: the brand coin counter at the top with the
 /// bananas and gems under it, the stick over the rest, and the advert set-up.
@@ -40,16 +45,18 @@ public static class FarmScreenPart
         // A dark band behind the counters, so they read over the field.
         hud.Decoration("TopBar", null, Place.TopBand(300f), new Colour(0f, 0f, 0f, 0.35f));
 
-        var banner = Adverts(b);
+        var (banner, adverts) = Adverts(b);
         var balances = Counters(b, hud);
-        var offline = Audio(b, hud);
+        var (offline, music) = Audio(b, hud);
+        adverts.PlotOrRecall.musicRandom = music;
+        adverts.Upgrade.musicRandom = music;
 
         var notice = hud.Panel("NoBoxNotice", Place.Center(0f, 260f, 940f, 150f), Palette.UiPanel).Inactive();
         notice.Label("Text", "No empty box! Take one at the box stand.", 50f, Place.Inset(30f, 0f, 30f, 0f), Palette.UiGold);
 
         var gain = hud.Label("Gain", "+0", 80f, Place.Top(0f, -300f, 400f, 100f), Palette.UiGold).Inactive();
         var panels = hud.Area("Panels", Place.Fill);
-        return new FarmScreen(hud, tags, stick, balances, notice, gain, gain.GetComponent<UiText>()!, banner, offline, panels);
+        return new FarmScreen(hud, tags, stick, balances, notice, gain, gain.GetComponent<UiText>()!, banner, offline, panels, adverts);
     }
 
     /// A station's panel at the bottom of the screen, above the banner strip, hidden at load.
@@ -60,7 +67,7 @@ public static class FarmScreenPart
         return panel;
     }
 
-    static Banner Adverts(SceneBuilder b)
+    static (Banner, FarmAdverts) Adverts(SceneBuilder b)
     {
         // The set-up is a no-op when the run scene came first.
         b.Object("InitializeAds").With<InitializeAds>(i =>
@@ -69,13 +76,21 @@ public static class FarmScreenPart
             i.isTesting = GameSettings.Default.AdsTestMode;
         });
         var banner = b.Object("Banner").Add<Banner>(banner => banner.andoroidAdUnitId = GameSettings.Default.BannerUnitId);
+        var rewarded = b.Object("RewardedAdverts");
+        var plotOrRecall = rewarded.Add<BuyTreeReward>(r => r.androidAdUnitId = GameSettings.Default.FarmPlotUnitId);
+        var upgrade = rewarded.Add<UpgradeFarmingReward>(r => r.androidAdUnitId = GameSettings.Default.FarmUpgradeUnitId);
         b.Object("AdsManager").With<AdsManager>(m =>
         {
             m.banner = banner;
             m.Farming = true;
+            (m.buyTreeReward, m.upgradeFarmingReward) = (plotOrRecall, upgrade);
         });
-        b.Object("Adverts").Add<AdBlock>(a => (a.banner, a.Farming) = (banner, true));
-        return banner;
+        b.Object("Adverts").Add<AdBlock>(a =>
+        {
+            (a.banner, a.Farming) = (banner, true);
+            (a.buyTreeReward, a.upgradeFarmingReward) = (plotOrRecall, upgrade);
+        });
+        return (banner, new FarmAdverts(plotOrRecall, upgrade));
     }
 
     /// The brand coin counter (its pulse is the farm's) and the run's balances under it.
@@ -101,7 +116,7 @@ public static class FarmScreenPart
     }
 
     /// The farm's copies of the switches, the music and the online pop-up.
-    static Offline Audio(SceneBuilder b, SceneObject hud)
+    static (Offline, MusicRandom) Audio(SceneBuilder b, SceneObject hud)
     {
         var audio = b.Object("Audio").Audio("", GameSettings.Default.MusicVolume, loop: true);
         var music = audio.GetComponent<AudioSource>()!;
@@ -110,7 +125,7 @@ public static class FarmScreenPart
             s.BoxSunet = music;
             s.Farm = true;
         });
-        audio.Add<MusicRandom>(m =>
+        var musicRandom = audio.Add<MusicRandom>(m =>
         {
             m.BoxSunet = music;
             m.FarmMusic = [.. Sounds.FarmMusic];
@@ -122,7 +137,7 @@ public static class FarmScreenPart
         var offline = audio.Add<Offline>(o => o.farming = true);
         offline.OfflinePop = hud.OfflinePopUp(offline);
         hud.SoundButtons("SoundButtons", Place.TopRight(-40f, -40f, 130f, 290f), switches);
-        return offline;
+        return (offline, musicRandom);
     }
 
     static UiText Text(SceneObject counter) => counter.Find("Text")!.GetComponent<UiText>()!;

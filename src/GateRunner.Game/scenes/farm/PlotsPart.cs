@@ -210,6 +210,7 @@ public static class PlotsPart
             p.PretImgVLKCAlbNegru = coinGrey;
         });
         buy.OnClick(buyPlots, p => p.Buyhouse());
+        free.OnClick(screen.Adverts.PlotOrRecall, r => r.ShowRewardedAd(n - 1));
         return buyPlots;
     }
 

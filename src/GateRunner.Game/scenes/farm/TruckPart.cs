@@ -72,7 +72,7 @@ public static class TruckPart
         skip.Shape(Shape.Cube, FarmPalette.PadRecall, new Vector3(FarmLayout.PadSize, 0.04f, FarmLayout.PadSize), new Vector3(0f, 0.02f, 0f));
         skip.Child("Sign").At(0f, 1.6f, 0f).Label("STAND HERE TO CALL THE TRUCK BACK", 0.45f, Palette.UiText);
         skip.Trigger(new Vector3(FarmLayout.PadSize, 2f, FarmLayout.PadSize), new Vector3(0f, 1f, 0f));
-        var recall = skip.Add<GetFruit>(g => g.Truck = true);
+        var recall = skip.Add<GetFruit>(g => (g.Truck, g.buyTreeReward) = (true, screen.Adverts.PlotOrRecall));
         track.SkipButton = skip;
 
         home.Add<TruckDrive>(d =>

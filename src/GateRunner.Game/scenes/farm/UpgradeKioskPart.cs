@@ -6,6 +6,7 @@ using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Ui;
+using GateRunner.Services.Ads;
 using UiText = GateRunner.Platform.Ui.Text;
 
 namespace GateRunner.Scenes.Farm;
@@ -48,7 +49,8 @@ public static class UpgradeKioskPart
             s.Masina1 = truck.Small;
             s.Masina2 = truck.Big;
         });
-        for (int i = 0; i < Rows.Length; i++) Row(panel, shop, i);
+        for (int i = 0; i < Rows.Length; i++) Row(panel, shop, i, screen.Adverts.Upgrade);
+        screen.Adverts.Upgrade.sHOPUpgrades = shop;
 
         var pad = b.Object("KioskPad").At(FarmLayout.Kiosk + new Vector3(0f, 0f, -FarmLayout.PadOffset))
             .Shape(Shape.Cube, FarmPalette.Pad, new Vector3(FarmLayout.PadSize, 0.04f, FarmLayout.PadSize), new Vector3(0f, 0.02f, 0f))
@@ -76,7 +78,7 @@ public static class UpgradeKioskPart
         booth.Box(new Vector3(3f, 1.2f, 1.2f), new Vector3(0f, 0.6f, 0f));
     }
 
-    static void Row(SceneObject panel, SHOPUpgrades shop, int kind)
+    static void Row(SceneObject panel, SHOPUpgrades shop, int kind, UpgradeFarmingReward advert)
     {
         var (title, effect, tile) = Rows[kind];
         float top = TitleHeight + kind * (RowHeight + RowGap);
@@ -98,6 +100,7 @@ public static class UpgradeKioskPart
 
         var free = row.Chunky("FreeAd", "FREE", Place.Right(-290f, 0f, 150f, 130f), Palette.UiButtonBlue, 40f);
         free.Decoration("Ad", Icons.Play, Place.Top(0f, -6f, 44f, 44f));
+        free.OnClick(advert, a => a.ShowRewardedAd(kind));
         var buy = row.Chunky("Buy", "", Place.Right(-20f, 0f, 250f, 130f), Palette.UiButtonGrey);
         var coinOn = buy.Decoration("Coin", Icons.Coin, Place.Left(18f, 7f, 70f, 70f));
         var coinOff = buy.Decoration("CoinOff", Icons.Coin, Place.Left(18f, 7f, 70f, 70f), FarmPalette.CoinGrey).Inactive();

@@ -12,9 +12,13 @@ public sealed class AdBlock : Behaviour
 {
     public Banner? banner;
     public AdsIntreLVLInterscalable? adsIntreLVLInterscalable;
+    public DailySPLINReward? dailySPLINReward;
     public DuplicateMoneyRewarded? duplicateMoneyRewarded;
     public NextLvlReward? nextLvlReward;
+    public ShopItemAdsReward? shopItemAdsReward;
     public bool Farming;
+    public BuyTreeReward? buyTreeReward;
+    public UpgradeFarmingReward? upgradeFarmingReward;
 
     /// The saved switch, read afresh: it can be turned on while a scene runs.
     public static bool IsOn(World world) => world.Prefs.GetInt(SaveKeys.AdBlocker) == 1;
@@ -23,8 +27,8 @@ public sealed class AdBlock : Behaviour
     {
         if (!IsOn(World)) return;
         banner?.HideBannerAd();
-        if (Farming) return;
-        FlagRunAdverts();
+        if (Farming) Flag(buyTreeReward, upgradeFarmingReward);
+        else FlagRunAdverts();
     }
 
     /// The switch: on for good.
@@ -38,7 +42,12 @@ public sealed class AdBlock : Behaviour
     void FlagRunAdverts()
     {
         if (adsIntreLVLInterscalable is not null) adsIntreLVLInterscalable.AdBloker = true;
-        foreach (var advert in new RewardedAd?[] { duplicateMoneyRewarded, nextLvlReward })
+        Flag(dailySPLINReward, duplicateMoneyRewarded, nextLvlReward, shopItemAdsReward);
+    }
+
+    static void Flag(params RewardedAd?[] adverts)
+    {
+        foreach (var advert in adverts)
             if (advert is not null) advert.AdBlocker = true;
     }
 }

@@ -13,9 +13,13 @@ public sealed class AdsManager : Behaviour
     public Banner? banner;
     public SceneObject? StartMenu;
     public AdsIntreLVLInterscalable? adsIntreLVLInterscalable;
+    public DailySPLINReward? dailySPLINReward;
     public DuplicateMoneyRewarded? duplicateMoneyRewarded;
     public NextLvlReward? nextLvlReward;
+    public ShopItemAdsReward? shopItemAdsReward;
     public bool Farming;
+    public BuyTreeReward? buyTreeReward;
+    public UpgradeFarmingReward? upgradeFarmingReward;
 
     // One registered copy per running game (a world); tests run several worlds side by side.
     static readonly ConditionalWeakTable<World, AdsManager> registered = new();
@@ -37,6 +41,8 @@ public sealed class AdsManager : Behaviour
         {
             banner?.CreateBannerView();
             StartTask(X());
+            buyTreeReward?.LoadRewardedAd();
+            upgradeFarmingReward?.LoadRewardedAd();
             return;
         }
         if (StartMenu is { ActiveInHierarchy: true })
@@ -45,8 +51,10 @@ public sealed class AdsManager : Behaviour
             StartTask(X());
         }
         adsIntreLVLInterscalable?.LoadInterstitialAd();
+        dailySPLINReward?.LoadRewardedAd();
         duplicateMoneyRewarded?.LoadRewardedAd();
         nextLvlReward?.LoadRewardedAd();
+        shopItemAdsReward?.LoadRewardedAd();
     }
 
     IEnumerator<Wait?> X()
