@@ -151,6 +151,23 @@ public sealed class UiMappingTests
         Assert.Equal((fill, expected, 0.25f), (item.Fill, item.Origin, item.FillAmount));
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(0.125f)]
+    public void A_disc_draws_round_whole_or_as_a_sector(float fill)
+    {
+        var items = Map(ui =>
+        {
+            var img = ui.Panel("Slot", Place.Center(0f, 0f, 800f, 800f), Colour.Green, Shapes.Disc).GetComponent<Image>()!;
+            img.FillMethod = GateRunner.Platform.Ui.FillMethod.Radial360;
+            img.FillAmount = fill;
+        });
+
+        var item = Assert.Single(items);
+        Assert.Equal(400f, item.Radius);
+        Assert.Equal(fill < 1f ? PaintFill.Radial : PaintFill.None, item.Fill);
+    }
+
     [Fact]
     public void A_scroll_view_clips_its_rows_and_nothing_after_it()
     {

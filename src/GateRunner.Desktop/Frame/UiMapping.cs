@@ -2,6 +2,7 @@ using System.Numerics;
 using GateRunner.Desktop.Ui;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
+using GateRunner.Scenes.Art;
 using Raylib_cs;
 using ModelFill = GateRunner.Platform.Ui.FillMethod;
 using PaintFill = GateRunner.Desktop.Ui.FillMethod;
@@ -115,7 +116,7 @@ public static class UiMapping
             if (cut) ui.PopClip();
             return;
         }
-        float radius = RadiusFor(rect);
+        float radius = sprite == Shapes.Disc ? MathF.Min(rect.Width, rect.Height) / 2 : RadiusFor(rect);
         if (!partial)
         {
             ui.Rect(rect, colour, radius);

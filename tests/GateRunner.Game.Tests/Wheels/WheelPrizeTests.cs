@@ -1,4 +1,6 @@
 using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Objects;
+using GateRunner.Rewards.Shop;
 using GateRunner.Rewards.Wheels;
 
 namespace GateRunner.Game.Tests.Wheels;
@@ -183,6 +185,45 @@ public class WheelPrizeTests
         Assert.True(f.Owns("Shirt0"));
         Assert.False(f.Owns("Shirt1"));
         Assert.Equal(0, f.Random.Remaining);
+    }
+
+    /// An item bought in this scene before the spin: its key was not read back yet, but its buy
+    /// object knows. Clothing of advert flag 0 and 1 asks the banana and the advert buy object,
+    /// hats the hat-and-skin buy object.
+    [Theory]
+    [InlineData("clothing", 0, "ShopMS", true)]
+    [InlineData("clothing", 1, "NrAdsPerItem", true)]
+    [InlineData("clothing", 0, "NrAdsPerItem", false)]
+    [InlineData("clothing", 1, "ShopMS", false)]
+    [InlineData("hat", 0, "ShopMSPtHatsSkins", true)]
+    [InlineData("hat", 0, "ShopMS", false)]
+    [InlineData("hat", 1, "NrAdsPerItem", true)]
+    public void An_item_counts_as_owned_when_its_buy_object_says_it_was_bought(string slot, int flag, string buyObject, bool owned)
+    {
+        bool hat = slot == "hat";
+        var f = new WheelFixture<Roata3Gems>(configure: w =>
+        {
+            w.AdsBluza = [flag, flag];
+            w.AdsHats = [flag, flag, flag];
+        });
+        var buy = hat ? f.Wheel.DeblocareHats[1]! : f.Wheel.DeblocareB[0]!;
+        Bought(buy, buyObject);
+        f.Spin(hat ? 1 : 3, draws: r => r.ThenInclusive(1, 3, 1).ThenExclusive(0, hat ? 3 : 2, hat ? 1 : 0));
+        f.Wheel.ApasaPrimButton();
+        f.UntilPanel();
+        f.Claim();
+        Assert.Equal(owned ? 25 : 0, f.Gems);
+        Assert.True(f.Owns(hat ? "Hat1" : "Shirt0"));
+    }
+
+    static void Bought(SceneObject buy, string component)
+    {
+        switch (component)
+        {
+            case "ShopMS": buy.Add<ShopMS>().itemPurchased = true; break;
+            case "NrAdsPerItem": buy.Add<NrAdsPerItem>(n => n.NrMaxAds = 3).itemPurchased = true; break;
+            default: buy.Add<ShopMSPtHatsSkins>().itemPurchased = true; break;
+        }
     }
 
     [Theory]

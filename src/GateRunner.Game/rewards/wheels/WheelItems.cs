@@ -20,7 +20,12 @@ public enum BuyKind
 public static class WheelItems
 {
     public static bool IsOwned(World world, string key, SceneObject? buyObject, BuyKind kind) =>
-        ItemOwnership.IsOwned(world.Prefs, key);
+        ItemOwnership.IsOwned(world.Prefs, key) || kind switch
+        {
+            BuyKind.Shop => buyObject?.GetComponent<ShopMS>() is { itemPurchased: true },
+            BuyKind.Adverts => buyObject?.GetComponent<NrAdsPerItem>() is { itemPurchased: true },
+            _ => buyObject?.GetComponent<ShopMSPtHatsSkins>() is { itemPurchased: true },
+        };
 
     public static void Grant(World world, string key) => ItemOwnership.Grant(world.Prefs, key);
 
