@@ -39,7 +39,8 @@ public static class AdsPart
         });
         ads.Manager.nextLvlReward = advert;
         ads.AdBlock.nextLvlReward = advert;
-        menu.Panel.Chunky("SkipLevel", "SKIP LEVEL", Place.TopRight(-40f, -790f, 250f, 170f), Palette.UiButtonBlue, 52f)
+        // Under the left column of the menu, clear of the feature buttons on the right.
+        menu.Panel.Chunky("SkipLevel", "SKIP LEVEL", Place.TopLeft(40f, -1120f, 250f, 110f), Palette.UiButtonBlue, 40f)
             .OnClick(advert, a => a.ShowRewardedAd());
     }
 }

@@ -38,7 +38,9 @@ public sealed class RunScene : ISceneDefinition
         FarmEntryPart.Build(hub);
         var level = LevelModePart.Build(roots, road, player, camera, hud, pause, menu, ads);
         var gates = GatesPart.Build(roots, gameOver, level);
-        BoostsPart.Build(roots, player, hud, audio, gates);
+        var boosts = BoostsPart.Build(roots, player, hud, audio, gates);
+        BoostsPart.Screen(hub, boosts);
+        DailyPart.Build(hub, WheelsPart.Build(hub, boosts));
         var pickups = PickupsPart.Build(roots, gameOver, level);
         var hazards = HazardsPart.Build(roots, gameOver, camera);
         var zones = SecretZonesPart.Build(roots, camera, gameOver, level, pickups);
