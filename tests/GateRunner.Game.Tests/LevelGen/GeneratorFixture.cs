@@ -2,6 +2,7 @@ using GateRunner.LevelGen;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Time;
+using GateRunner.Scenes.Templates;
 
 namespace GateRunner.Game.Tests.LevelGen;
 
@@ -52,26 +53,15 @@ sealed class GeneratorFixture
             Groups.Add(group);
             Lanes.Add([group.Child("L1"), group.Child("L2"), group.Child("L3")]);
         }
-        (g.Banana1De3, g.Banana2De3, g.Banana3De3, g.Banana4De3, g.Banana5De3) = (Groups[0], Groups[1], Groups[2], Groups[3], Groups[4]);
-        (g.Banana6De3, g.Banana7De3, g.Banana8De3, g.Banana9De3, g.Banana10De3) = (Groups[5], Groups[6], Groups[7], Groups[8], Groups[9]);
-        (g.Banana11De3, g.Banana12De3, g.Banana13De3, g.Banana14De3, g.Banana15De3) = (Groups[10], Groups[11], Groups[12], Groups[13], Groups[14]);
-        (g.Banana16De3, g.Banana17De3, g.Banana18De3, g.Banana19De3, g.Banana20De3) = (Groups[15], Groups[16], Groups[17], Groups[18], Groups[19]);
-        (g.BanPeRand1, g.BanPeRand2, g.BanPeRand3, g.BanPeRand4, g.BanPeRand5) = (Lanes[0], Lanes[1], Lanes[2], Lanes[3], Lanes[4]);
-        (g.BanPeRand6, g.BanPeRand7, g.BanPeRand8, g.BanPeRand9, g.BanPeRand10) = (Lanes[5], Lanes[6], Lanes[7], Lanes[8], Lanes[9]);
-        (g.BanPeRand11, g.BanPeRand12, g.BanPeRand13, g.BanPeRand14, g.BanPeRand15) = (Lanes[10], Lanes[11], Lanes[12], Lanes[13], Lanes[14]);
-        (g.BanPeRand16, g.BanPeRand17, g.BanPeRand18, g.BanPeRand19, g.BanPeRand20) = (Lanes[15], Lanes[16], Lanes[17], Lanes[18], Lanes[19]);
+        GeneratorAnchors.SetGroups(g, Groups, Lanes);
         g.RandomBanana = new List<int>(new int[BananaLaneChain.Groups]);
 
         for (int r = 1; r <= LvlObsSistemGen.Rows; r++)
         {
             _slots[r - 1] = b.Object($"CubStanga{r}");
             _slots[r + 9] = b.Object($"CubDreapta{r}");
+            GeneratorAnchors.SetRow(g, r, _slots[r - 1], _slots[r + 9]);
         }
-        var s = _slots;
-        (g.CubStanga1, g.CubStanga2, g.CubStanga3, g.CubStanga4, g.CubStanga5) = (s[0], s[1], s[2], s[3], s[4]);
-        (g.CubStanga6, g.CubStanga7, g.CubStanga8, g.CubStanga9, g.CubStanga10) = (s[5], s[6], s[7], s[8], s[9]);
-        (g.CubDreapta1, g.CubDreapta2, g.CubDreapta3, g.CubDreapta4, g.CubDreapta5) = (s[10], s[11], s[12], s[13], s[14]);
-        (g.CubDreapta6, g.CubDreapta7, g.CubDreapta8, g.CubDreapta9, g.CubDreapta10) = (s[15], s[16], s[17], s[18], s[19]);
 
         for (int i = 0; i < 3; i++)
         {
@@ -79,16 +69,10 @@ sealed class GeneratorFixture
             _first[i] = b.Object($"Nija1Pos{i + 1}").Inactive();
             _second[i] = b.Object($"Nija2Pos{i + 1}").Inactive();
         }
-        (g.CubMisloc1, g.CubMisloc2, g.CubMisloc3) = (_blocks[0], _blocks[1], _blocks[2]);
-        (g.Nija1Pos1, g.Nija1Pos2, g.Nija1Pos3) = (_first[0], _first[1], _first[2]);
-        (g.Nija2Pos1, g.Nija2Pos2, g.Nija2Pos3) = (_second[0], _second[1], _second[2]);
+        GeneratorAnchors.SetBlocks(g, _blocks);
+        GeneratorAnchors.SetPosts(g, _first, _second);
 
         SceneObject T(string name) => b.Templates.Object(name);
-        (g.Door10, g.Door20, g.Door30, g.DoorX2, g.DoorX3) = (T("Door10"), T("Door20"), T("Door30"), T("DoorX2"), T("DoorX3"));
-        (g.DoorMin10, g.DoorMin20, g.DoorMin30) = (T("DoorMin10"), T("DoorMin20"), T("DoorMin30"));
-        (g.DoorImp1, g.DoorImp2, g.DoorImp3) = (T("DoorImp1"), T("DoorImp2"), T("DoorImp3"));
-        (g.Tepi, g.Wall) = (T("Tepi"), T("Wall"));
-        (g.DoorSurprise, g.Boom, g.SusJos, g.StangaDreapta) = (T("DoorSurprise"), T("Boom"), T("SusJos"), T("StangaDreapta"));
         var block = T("De4Cub");
         block.Add<RandomObsDe4>(r =>
         {
@@ -96,7 +80,22 @@ sealed class GeneratorFixture
             r.valx = 1;                        // the block's own fill is not under test here
             (r.Nja1, r.Nja2) = (nja1, nja2);
         });
-        g.De4Cub = block;
+        var gates = new GateTemplates
+        {
+            Door10 = T("Door10"),
+            Door20 = T("Door20"),
+            Door30 = T("Door30"),
+            DoorX2 = T("DoorX2"),
+            DoorX3 = T("DoorX3"),
+            DoorMin10 = T("DoorMin10"),
+            DoorMin20 = T("DoorMin20"),
+            DoorMin30 = T("DoorMin30"),
+            DoorImp1 = T("DoorImp1"),
+            DoorImp2 = T("DoorImp2"),
+            DoorImp3 = T("DoorImp3"),
+            DoorSurprise = T("DoorSurprise"),
+        };
+        GeneratorAnchors.SetTemplates(g, gates, T("Tepi"), T("Wall"), T("Boom"), T("SusJos"), T("StangaDreapta"), block);
     }
 
     /// Slot 1 to 10 is the left slot of that row, 11 to 20 the right slot of row − 10.

@@ -9,16 +9,17 @@ using GateRunner.Platform.Time;
 using GateRunner.Platform.Ui;
 using GateRunner.Run.Cameras;
 using GateRunner.Run.Fights;
+using GateRunner.Scenes.Templates;
 using GateRunner.Services.Ads;
 
 namespace GateRunner.Game.Tests.Run.Fights;
 
-/// A short road with one normal ninja: the runner at the origin facing +Z, the stop zone
-/// and the fight camera's trigger across the road at z = 3, the ninja at z = 8 with its
-/// contact zone, a barrier behind it, and the fight's screen pieces.
+/// A short road with one normal ninja's post as the run scene builds it: the runner at the
+/// origin facing +Z, the stop zone and the fight camera's trigger across the road at z = 3,
+/// the ninja at z = 8 with its contact zone, a barrier behind it, and the fight's screen pieces.
 sealed class NormalFightFixture
 {
-    public const float StopZ = 3f;
+    public const float StopZ = NinjaZ - FightPosts.StopAhead;
     public const float NinjaZ = 8f;
 
     public readonly HeadlessHost Host;
@@ -63,60 +64,22 @@ sealed class NormalFightFixture
             GameOver = b.Object("GameOver").Inactive();
             var banner = b.Object("Banner").Add<Banner>();
 
-            Menu = hud.Area("NinjaMenu", Place.Fill).Inactive();
-            var damage = Menu.Label("Damage", "", 100f);
-            Damage = damage.GetComponent<Text>()!;
-            DamageAnimator = damage.Animator();
-            Health = hud.Area("NinjaHealth", Place.Top(0f, 0f, 800f, 100f)).Inactive();
-            HealthBar = Health.Slider("viataNja", Place.Fill, 0f, 100f, health).GetComponent<Slider>()!;
-
-            Ninja = b.Object("Ninja").At(0f, 0f, NinjaZ).Rotated(0f, 180f, 0f)
-                .Box(new Vector3(0.7f, 1.6f, 0.7f), new Vector3(0f, 0.8f, 0f)).Nav(4.5f, 0.9f);
+            var fight = new FightRig(hud, Player, Controller, PlayerAnimator, Camera, RunCamera, Stick, GameOver, banner, 6.4f);
+            var post = FightPosts.Normal(b.Object("Posts"), "Post", new Vector3(0f, 0f, NinjaZ), fight, FightPosts.HitOnPlayer(Player));
+            (Ninja, Ai, NinjaAnimator, Barrier, FinalPoz, StartPoz) = (post.Ninja, post.Ai, post.NinjaAnimator, post.Barrier, post.FinalPoz, post.StartPoz);
+            (Menu, Health, HealthBar, FightCamera) = (post.Menu, post.Health, post.HealthBar, post.FightCamera);
+            Damage = post.Damage.GetComponent<Text>()!;
+            DamageAnimator = post.Damage.GetComponent<Animator>()!;
             Agent = Ninja.GetComponent<NavAgent>()!;
-            NinjaAnimator = Ninja.Animator();
-            Ai = Ninja.Add<AiFoll>();
-            var (zoneSize, zoneCentre) = contactZone ?? (new Vector3(2.4f, 2f, 2.4f), new Vector3(0f, 1f, 0f));
-            b.Object("ContactZone", Ninja).Trigger(zoneSize, zoneCentre).With<ninjaTriggar>(z => z.aiFoll = Ai);
-            Barrier = b.Object("Barrier").At(0f, 0f, NinjaZ + 1.2f).Box(new Vector3(6.4f, 2.5f, 0.3f), new Vector3(0f, 1.25f, 0f));
-
-            var across = new Vector3(6.4f, 3f, 0.6f);
-            var centre = new Vector3(0f, 1.5f, 0f);
-            if (stopZone)
-                StopZone = b.Object("StopZone").At(0f, 0f, StopZ).Trigger(across, centre).With<Triggerply>(s =>
-                {
-                    s.UiObject = Stick;
-                    s.myTovelAnimationController = PlayerAnimator;
-                    s.aiFoll = Ai;
-                    s.playerController = Controller;
-                });
-            FinalPoz = b.Object("FinalPoz").At(5.5f, 2f, StopZ - 0.1f);
-            StartPoz = b.Object("startPoz");
-            FightCamera = b.Object("FightCamera").At(0f, 0f, StopZ).Trigger(across, centre).Add<DezactivCameraPlusAnim>(c =>
+            HealthBar.Value = health;
+            FightCamera.t = t;
+            if (contactZone is { } zone)
             {
-                c.Camera = Camera;
-                c.cameraTEST = RunCamera;
-                c.FinalPoz = FinalPoz.Transform;
-                c.startPoz = StartPoz.Transform;
-                c.aiFoll = Ai;
-                c.t = t;
-            });
-
-            Ai.enemy = Agent;
-            Ai.Player = Player.Transform;
-            Ai.myAnimationController = NinjaAnimator;
-            Ai.myTovelAnimationController = PlayerAnimator;
-            Ai.UiObject = GameOver;
-            Ai.Joystik = Stick;
-            Ai.Boxx = Barrier;
-            Ai.playerController = Controller;
-            Ai.banner = banner;
-            Ai.NinjaMenu = Menu;
-            Ai.viataNja = HealthBar;
-            Ai.dezactivCameraPlusAnim = FightCamera;
-            Ai.NrCriticaleTxt = DamageAnimator;
-            Ai.Criticale = "Pop";
-            Ai.TxtCriticale = Damage;
-            Ai.UiSliderDamage = Health;
+                var box = post.ContactZone.GetComponent<BoxCollider>()!;
+                (box.Size, box.Center) = (zone.Size / FightPosts.NinjaScale, zone.Centre / FightPosts.NinjaScale);   // in metres
+            }
+            if (stopZone) StopZone = post.StopZone;
+            else post.StopZone.SetActive(false);
             if (mount is not null)
             {
                 var o = b.Object(mount);

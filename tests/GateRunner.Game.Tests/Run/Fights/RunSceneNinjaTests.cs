@@ -10,6 +10,7 @@ using GateRunner.Run.Cameras;
 using GateRunner.Run.Fights;
 using GateRunner.Scenes;
 using GateRunner.Scenes.Run;
+using GateRunner.Scenes.Templates;
 
 namespace GateRunner.Game.Tests.Run.Fights;
 
@@ -58,7 +59,7 @@ public class RunSceneNinjaTests
         Assert.Same(ai, ninja.Find("ContactZone")!.GetComponent<ninjaTriggar>()!.aiFoll);
         var stop = post.Find("StopZone")!;
         Assert.Same(ai, stop.GetComponent<Triggerply>()!.aiFoll);
-        Assert.Equal(new Vector3(0f, 0f, post.Transform.Position.Z - NinjaPart.StopAhead), stop.Transform.Position);
+        Assert.Equal(new Vector3(0f, 0f, post.Transform.Position.Z - FightPosts.StopAhead), stop.Transform.Position);
         var camera = post.Find("FightCamera")!.GetComponent<DezactivCameraPlusAnim>()!;
         Assert.Same(camera, ai.dezactivCameraPlusAnim);
         Assert.NotNull(camera.FinalPoz);
@@ -83,7 +84,7 @@ public class RunSceneNinjaTests
         World.Input.SetKey(Key.Up, true);
         Assert.True(_host.StepUntil(() => !Controller.Enabled, 15));
         float stoppedZ = Player.Transform.Position.Z;
-        Assert.InRange(stoppedZ, post.Transform.Position.Z - NinjaPart.StopAhead - 1f, post.Transform.Position.Z - NinjaPart.StopAhead);
+        Assert.InRange(stoppedZ, post.Transform.Position.Z - FightPosts.StopAhead - 1f, post.Transform.Position.Z - FightPosts.StopAhead);
         Assert.False(runCamera.GetComponent<CameraTEST>()!.Enabled);
 
         Assert.True(_host.StepUntil(() => ai.ODataNja, 3));

@@ -9,11 +9,12 @@ using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Run.Cameras;
 using GateRunner.Run.Fights;
+using GateRunner.Scenes.Templates;
 using GateRunner.Services.Ads;
 
 namespace GateRunner.Game.Tests.Run.Fights;
 
-/// A supreme ninja at z = 5 facing a runner who stands in its contact zone at the origin,
+/// A supreme ninja's post as the run scene builds it, facing a runner who stands in its contact zone at the origin,
 /// so the fight begins at the first fixed step. Nothing stops the run: the controller stays
 /// on. The flame flies from the ninja's hands down the road at the runner.
 sealed class SupremeFightFixture
@@ -46,9 +47,6 @@ sealed class SupremeFightFixture
                 c._animator = PlayerAnimator;
                 c._moveSpeed = 3f;
             });
-            Fire = b.Object("OnFire", Player).Inactive();
-            Shield = b.Object("ShieldFx", Player).Particles(playOnAwake: false).Inactive();
-            ShieldParticles = Shield.GetComponent<ParticleEffect>()!;
             Camera = b.Object("RunCamera").At(0f, 3.5f, -6f).Rotated(15f, 0f, 0f);
             RunCamera = Camera.Add<CameraTEST>(c =>
             {
@@ -59,48 +57,17 @@ sealed class SupremeFightFixture
             GameOver = b.Object("GameOver").Inactive();
             var banner = b.Object("Banner").Add<Banner>();
 
-            Menu = hud.Area("NinjaMenu", Place.Fill).Inactive();
-            TapUI = Menu.Label("TapUI", "TAP", 80f);
-            Bar = Menu.Slider("slider", Place.Top(0f, 0f, 800f, 60f), 0f, 100f, 0f).GetComponent<Slider>()!;
-            ShieldIcon = Menu.Panel("UiScut", Place.Left(0f, 0f, 100f, 100f), new Colour(0.5f, 0.5f, 0.5f, 0.5f)).GetComponent<Image>()!;
-
-            var post = b.Object("Supreme").At(0f, 0f, 5f);
-            Ai = post.Add<NjaSupremAiFoll>();
-            Ninja = b.Object("NjaCube", post).Rotated(0f, 180f, 0f);
-            NinjaAnimator = Ninja.Animator();
+            // The contact zone reaches the runner where it starts, so the fight begins at once.
+            var fight = new FightRig(hud, Player, Controller, PlayerAnimator, Camera, RunCamera, Stick, GameOver, banner, 6.4f);
+            var post = FightPosts.Supreme(b.Object("Posts"), "Supreme", new Vector3(0f, 0f, PostZ), fight,
+                timp ?? Default, timerwar);
+            post.StopZone.SetActive(false);     // nothing stops the run
+            (Ai, Ninja, NinjaAnimator, Flame, FlameAnimator, Fire) = (post.Ai, post.Ninja, post.NinjaAnimator, post.Flame, post.FlameAnimator, post.OnFire);
+            (Smoke, Barrier, Shield, StartPoz, FightCamera) = (post.Smoke, post.Barrier, post.Shield, post.StartPoz, post.FightCamera);
+            (Menu, TapUI, Bar) = (post.Menu, post.TapHint, post.Bar);
+            ShieldIcon = post.ShieldIcon.GetComponent<Image>()!;
+            ShieldParticles = Shield.GetComponent<ParticleEffect>()!;
             NinjaAnimator.SetBool("Idle", true);
-            Flame = b.Object("Flacara", Ninja).At(0f, 1f, 0.6f).TriggerSphere(0.3f);
-            FlameAnimator = Flame.Animator()
-                .Tween("Misca", move: new Vector3(0f, -0.3f, 5.5f), duration: (timp ?? Default)[2], ease: GateRunner.Platform.Maths.Ease.Linear, returns: false);
-            Flame.With<FireBallCollider>(f =>
-            {
-                f.Flacara = Flame;
-                f.Foc = Fire;
-                f.njaSupremAiFoll = Ai;
-            });
-            Flame.Inactive();
-            Smoke = b.Object("Fum", post).Inactive();
-            Barrier = b.Object("Barrier", post).At(0f, 0f, -1.3f).Box(new Vector3(6.4f, 2.5f, 0.3f), new Vector3(0f, 1.25f, 0f));
-
-            var across = new Vector3(6.4f, 3f, 1f);
-            var centre = new Vector3(0f, 1.5f, 0f);
-            b.Object("ContactZone").Trigger(across, centre).With<ninjaTriggar>(z =>
-            {
-                z.njaSupremAiFoll = Ai;
-                z.NormalSauSupreme = 1;
-            });
-            var finalPoz = b.Object("FinalPoz").At(6f, 2f, 2f);
-            StartPoz = b.Object("startPoz");
-            FightCamera = b.Object("FightCamera").Trigger(across, centre).Add<DezactivCameraPlusAnim>(c =>
-            {
-                c.Camera = Camera;
-                c.cameraTEST = RunCamera;
-                c.FinalPoz = finalPoz.Transform;
-                c.startPoz = StartPoz.Transform;
-                c.njaSupremAiFoll = Ai;
-                c.SupremNinja = true;
-                c.Timerwar = timerwar;
-            });
 
             if (unicorn)
             {
@@ -113,36 +80,18 @@ sealed class SupremeFightFixture
                 FxWc = b.Object("FxWc").Particles(playOnAwake: false).Inactive();
             }
 
-            Ai.Player = Player.Transform;
-            Ai.myAnimationController = NinjaAnimator;
-            Ai.myTovelAnimationController = PlayerAnimator;
-            Ai.UiObject = GameOver;
-            Ai.Joystik = Stick;
-            Ai.Boxx = Barrier;
-            Ai.playerController = Controller;
-            Ai.timp = [.. timp ?? Default];
-            Ai.Flacara = Flame;
-            Ai.FlacaraAnim = FlameAnimator;
-            Ai.IaFoc = Fire;
-            Ai.Fum = Smoke;
-            Ai.NjaCube = Ninja;
-            Ai.NjaSmecher = Ninja;
-            Ai.banner = banner;
-            Ai.NinjaMenu = Menu;
             Ai.NrMaxAds = nrMaxAds;
-            Ai.slider = Bar;
-            Ai.UiScut = ShieldIcon.Object;
-            Ai.TapUI = TapUI;
             Ai.Unicorn = Unicorn;
             Ai.Wc = Wc;
             Ai.FxUnicorn = FxUnicorn;
             Ai.FxUnicornPart = FxUnicorn?.GetComponent<ParticleEffect>();
             Ai.FxWc = FxWc;
             Ai.FxWcPart = FxWc?.GetComponent<ParticleEffect>();
-            Ai.FxZobek = Shield;
-            Ai.FxZobekPart = ShieldParticles;
         });
     }
+
+    /// Where the post stands: its contact zone, 3.6 m before it, spans z = 0.1 to 0.7.
+    public const float PostZ = 4f;
 
     /// Contact to flame, flame to throw, throw to the end.
     public static readonly float[] Default = [1f, 1f, 1f];
