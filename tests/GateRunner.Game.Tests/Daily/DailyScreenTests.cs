@@ -50,7 +50,7 @@ public class DailyScreenTests
     }
 
     [Fact]
-    public void The_advert_spin_stays_hidden_until_its_advert_is_wired_and_the_countdown_runs_with_the_screen_closed()
+    public void While_cooling_a_watched_advert_spins_the_daily_wheel_again_and_counts_and_the_countdown_runs_with_the_screen_closed()
     {
         var host = GameHost.WithScene(GameScenes.Run, beforeLoad: h =>
         {
@@ -62,6 +62,18 @@ public class DailyScreenTests
         Assert.True(daily.isTimerRunning);
         host.StepSeconds(2);
         Assert.Equal("22:59:57", Timer(host));
-        Assert.False(Find(host, "AdvertSpin").ActiveSelf);
+
+        UiDriver.Click(host.World, "WheelsButton");
+        Assert.Equal("0/5", UiDriver.Find(host.World, "AdvertSpinButton/Count").GetComponent<Text>()!.Value);
+        UiDriver.Click(host.World, "AdvertSpinButton");
+        var wheel = Find(host, "DailyWheel").GetComponent<Roata1>()!;
+        Assert.True(host.StepUntil(() => wheel.IsBusy, 2));
+        Assert.Equal("1/5", UiDriver.Find(host.World, "AdvertSpinButton/Count").GetComponent<Text>()!.Value);
+        host.Step();
+        Assert.Equal("23:59:59", Timer(host));
+
+        Assert.True(host.StepUntil(() => wheel.AwaitsClaim, 10));
+        UiDriver.Click(host.World, "DailyPage/Collect");
+        Assert.False(wheel.IsBusy);
     }
 }

@@ -40,7 +40,7 @@ public sealed class RunScene : ISceneDefinition
         var gates = GatesPart.Build(roots, gameOver, level);
         var boosts = BoostsPart.Build(roots, player, hud, audio, gates);
         BoostsPart.Screen(hub, boosts);
-        DailyPart.Build(hub, WheelsPart.Build(hub, boosts));
+        DailyPart.Build(hub, WheelsPart.Build(hub, boosts), audio, ads);
         var pickups = PickupsPart.Build(roots, gameOver, level);
         var hazards = HazardsPart.Build(roots, gameOver, camera);
         var zones = SecretZonesPart.Build(roots, camera, gameOver, level, pickups);
