@@ -89,10 +89,10 @@ public static class UpgradeKioskPart
         row.Label("Name", title, 48f, Place.TopLeft(190f, -14f, 190f, 56f), Palette.UiText, TextAnchor.MiddleLeft);
         var level = row.Label("Level", "LEVEL 0", 40f, Place.TopLeft(380f, -14f, 190f, 56f), Palette.UiGold, TextAnchor.MiddleLeft)
             .GetComponent<UiText>()!;
-        var sliderObject = row.Slider("Progress", Place.TopLeft(190f, -90f, 280f, 28f), 0f, 100f, 0f, fillColour: Palette.UiButtonGreen);
+        var sliderObject = row.Slider("Progress", Place.TopLeft(190f, -90f, 235f, 28f), 0f, 100f, 0f, fillColour: Palette.UiButtonGreen);
         var slider = sliderObject.GetComponent<Slider>()!;
         slider.Interactable = false;
-        var percent = row.Label("Percent", "0%", 40f, Place.TopLeft(480f, -78f, 100f, 52f), Palette.UiText, TextAnchor.MiddleLeft)
+        var percent = row.Label("Percent", "0%", 40f, Place.TopLeft(440f, -78f, 110f, 52f), Palette.UiText, TextAnchor.MiddleLeft)
             .GetComponent<UiText>()!;
         var increase = row.Label("Increase", "Increase by 10%", 32f, Place.TopLeft(190f, -132f, 380f, 44f), Palette.UiText, TextAnchor.MiddleLeft)
             .GetComponent<UiText>()!;
