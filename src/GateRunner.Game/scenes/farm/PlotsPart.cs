@@ -110,7 +110,9 @@ public static class PlotsPart
         for (int i = 0; i <= 16; i++)
             fence.Child($"Post{i + 1}").At(-w + 2.5f * i, 0.5f, 0f)
                 .Shape(Shape.Cube, (i & 1) == 0 ? Palette.UiButtonRed : Palette.UiText, new Vector3(0.25f, 1f, 0.25f));
-        fence.Child("Sign").At(0f, 1.8f, 0f).Label(text, 0.8f, Palette.UiText, billboard: false);
+        // A sign over the middle path and over each side's plots, so one is always in view.
+        foreach (var (name, x) in new[] { ("SignL", -9f), ("Sign", 0f), ("SignR", 9f) })
+            fence.Child(name).At(x, 1.6f, 0f).Label(text, 0.6f, Palette.UiText, billboard: false);
         fence.Box(new Vector3(2f * w, 3f, 0.5f), new Vector3(0f, 1.5f, 0f));
         return fence;
     }
