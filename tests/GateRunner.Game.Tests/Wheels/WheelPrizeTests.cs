@@ -188,12 +188,13 @@ public class WheelPrizeTests
     }
 
     /// An item bought in this scene before the spin: its key was not read back yet, but its buy
-    /// object knows. Clothing of advert flag 0 and 1 asks the banana and the advert buy object,
+    /// object knows. Clothing of advert flag 0 and 1 asks the money and the advert buy object,
     /// hats the hat-and-skin buy object.
     [Theory]
     [InlineData("clothing", 0, "ShopMS", true)]
     [InlineData("clothing", 1, "NrAdsPerItem", true)]
     [InlineData("clothing", 0, "NrAdsPerItem", false)]
+    [InlineData("clothing", 0, "ShopMSPtHatsSkins", true)]
     [InlineData("clothing", 1, "ShopMS", false)]
     [InlineData("hat", 0, "ShopMSPtHatsSkins", true)]
     [InlineData("hat", 0, "ShopMS", false)]

@@ -7,7 +7,7 @@ namespace GateRunner.Rewards.Wheels;
 /// whether the player owns it.
 public enum BuyKind
 {
-    /// Bought with bananas (<c>ShopMS</c>).
+    /// Bought with money (<c>ShopMS</c>, or the gem buyer <c>ShopMSPtHatsSkins</c>).
     Shop,
     /// Unlocked by watching adverts (<c>NrAdsPerItem</c>).
     Adverts,
@@ -22,7 +22,9 @@ public static class WheelItems
     public static bool IsOwned(World world, string key, SceneObject? buyObject, BuyKind kind) =>
         ItemOwnership.IsOwned(world.Prefs, key) || kind switch
         {
-            BuyKind.Shop => buyObject?.GetComponent<ShopMS>() is { itemPurchased: true },
+            // The shop sells clothing priced in gems through its hat-and-skin buyer: either
+            // buyer's word counts.
+            BuyKind.Shop => buyObject?.GetComponent<ItemBuyObject>() is { itemPurchased: true },
             BuyKind.Adverts => buyObject?.GetComponent<NrAdsPerItem>() is { itemPurchased: true },
             _ => buyObject?.GetComponent<ShopMSPtHatsSkins>() is { itemPurchased: true },
         };
