@@ -55,7 +55,7 @@ public class IntroCinematicTests
     public void The_intro_flies_down_the_track_then_the_menu_returns_and_play_starts_the_run()
     {
         // A named player: the name entry would otherwise open over the menu by now.
-        var s = LevelScene.Load(1, introSeen: false, seed: h => h.Prefs.SetString("YourName", "Runner"));
+        var s = LevelScene.Load(1, introSeen: false, seed: h => GameHost.Named(h, "Runner"));
         var lens = s.Find("Lens");
         var playAt = s.Find("Play").GetComponent<RectTransform>()!.WorldCenter;    // under the hidden menu
         s.Host.Step();

@@ -16,7 +16,7 @@ public sealed class LeaderboardFixture
     public static readonly Colour Own = Colour.FromHex("#2ECC71");
     public const float PanelDelay = 2f;
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
     public LeaderBoardManager M { get; private set; } = null!;
     public Banner Banner { get; private set; } = null!;
     public SceneObject NamePanel { get; private set; } = null!;
@@ -25,8 +25,10 @@ public sealed class LeaderboardFixture
     public SceneObject NoConnection { get; private set; } = null!;
     public InputField Field { get; private set; } = null!;
 
-    public LeaderboardFixture(Action<HeadlessHost>? arrange = null)
+    /// <param name="services">Swaps a service of the host (another leaderboard, say).</param>
+    public LeaderboardFixture(Action<HeadlessHost>? arrange = null, Func<WorldServices, WorldServices>? services = null)
     {
+        Host = new HeadlessHost(configure: services);
         Host.Ads.StartInitialized();
         arrange?.Invoke(Host);
         Host.Load(Build);

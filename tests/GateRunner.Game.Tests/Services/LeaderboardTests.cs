@@ -1,8 +1,8 @@
-using GateRunner.Scenes.Run;
 using System.Globalization;
 using GateRunner.Platform.Leaderboard;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes;
+using GateRunner.Scenes.Run;
 
 namespace GateRunner.Game.Tests.Services;
 
@@ -91,16 +91,70 @@ public class DisplayNameTests
     }
 
     [Theory]
-    [InlineData("", true)]
-    [InlineData("ab", true)]
-    [InlineData("abc", false)]
-    public void Without_a_name_the_panel_opens_by_itself_after_the_delay(string saved, bool opens)
+    [InlineData("", "", true)]
+    [InlineData("ab", "", true)]
+    [InlineData("abc", "abc", false)]
+    [InlineData("abc", "", true)]       // a new account (the device id was lost): the board has no name for it
+    public void Without_a_name_the_panel_opens_by_itself_after_the_delay(string saved, string onTheBoard, bool opens)
     {
-        var f = new LeaderboardFixture(h => h.Prefs.SetString("YourName", saved));
+        var f = new LeaderboardFixture(h =>
+        {
+            h.Prefs.SetString("YourName", saved);
+            h.Leaderboard.LoginWithCustomId(h.Device.UniqueIdentifier, true, _ => { }, _ => { });
+            if (onTheBoard.Length > 0) h.Leaderboard.UpdateDisplayName(onTheBoard, _ => { }, _ => { });
+        });
         f.Host.StepSeconds(LeaderboardFixture.PanelDelay - 0.1);
         Assert.False(f.NamePanel.ActiveSelf);
         f.Host.StepSeconds(0.2);
         Assert.Equal(opens, f.NamePanel.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_new_account_offers_the_former_name_and_the_board_gives_it_back_to_this_installation()
+    {
+        LocalLeaderboardService? board = null;
+        var f = new LeaderboardFixture(h =>
+        {
+            // Earlier sessions: the old device id named its account Ana; then the id was lost.
+            h.Device.UniqueIdentifier = "old-device-id";
+            board!.LoginWithCustomId(h.Device.UniqueIdentifier, true, _ => { }, _ => { });
+            board.UpdateDisplayName("Ana", _ => { }, _ => { });
+            board.UpdatePlayerStatistics("PlatformScore", 500, () => { }, _ => { });
+            h.Device.UniqueIdentifier = "new-device-id";
+            h.Prefs.SetString("YourName", "Ana");
+            h.Prefs.SetInt("Trofee", 500);
+        }, services: s => s with
+        {
+            Leaderboard = board = new LocalLeaderboardService(null, s.Device, s.Clock, s.Log,
+                new LeaderboardOptions { Rivals = [new("Zobek", 900)], DeviceKey = "this installation" }),
+        });
+
+        f.Host.StepSeconds(LeaderboardFixture.PanelDelay + 0.2);
+        Assert.True(f.NamePanel.ActiveSelf);
+        Assert.Equal("Ana", f.Field.Text);
+        f.M.SubmitNameButton();
+        f.Host.Step(3);
+        Assert.False(f.NamePanel.ActiveSelf);
+        Assert.False(f.Retry.ActiveSelf);
+        Assert.Equal("Ana", f.Host.Prefs.GetString("YourName"));
+        string? own = null;
+        board!.GetLeaderboardAroundPlayer("PlatformScore", 1, r => own = r[0].DisplayName, _ => { });
+        f.Host.Step();
+        Assert.Equal("Ana", own);
+        Assert.Equal(["Zobek", ""], f.Names.Take(2));     // the old account's score stays, without the name
+    }
+
+    [Fact]
+    public void A_save_started_afresh_takes_the_name_its_board_account_kept()
+    {
+        var f = new LeaderboardFixture(h =>
+        {
+            h.Leaderboard.LoginWithCustomId(h.Device.UniqueIdentifier, true, _ => { }, _ => { });
+            h.Leaderboard.UpdateDisplayName("Runner", _ => { }, _ => { });
+        });
+        f.Host.StepSeconds(LeaderboardFixture.PanelDelay + 0.2);
+        Assert.Equal("Runner", f.Host.Prefs.GetString("YourName"));
+        Assert.False(f.NamePanel.ActiveSelf);
     }
 
     [Fact]
@@ -118,7 +172,12 @@ public class DisplayNameTests
     [Fact]
     public void With_a_name_the_panel_cannot_be_opened()
     {
-        var f = new LeaderboardFixture(h => h.Prefs.SetString("YourName", "Runner"));
+        var f = new LeaderboardFixture(h =>
+        {
+            h.Prefs.SetString("YourName", "Runner");
+            h.Leaderboard.LoginWithCustomId(h.Device.UniqueIdentifier, true, _ => { }, _ => { });
+            h.Leaderboard.UpdateDisplayName("Runner", _ => { }, _ => { });
+        });
         f.Host.Step();
         f.M.EnterName();
         Assert.False(f.NamePanel.ActiveSelf);

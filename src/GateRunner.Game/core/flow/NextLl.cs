@@ -35,14 +35,14 @@ public sealed class NextLl : Behaviour
     {
         yield return Wait.Seconds(delay);
         if (lvlTematicaUpdate is null)
-        {
             World.Log.Warning("NextLl: no level-mode switch, so no campaign length; the level stays");
-            yield break;
-        }
-        if (lvlTematicaUpdate.Fundaluri.Count * 10 >= Lvl && World.Prefs.GetInt(SaveKeys.SecretLevel) == 0)
+        else if (lvlTematicaUpdate.Fundaluri.Count * 10 >= Lvl && World.Prefs.GetInt(SaveKeys.SecretLevel) == 0)
         {
             Lvl++;
             World.Prefs.SetInt(SaveKeys.Level, Lvl);
         }
+        // After the advance: the level's trophies stay paid until it is behind the player, and
+        // the endless special level, replayed under the same number, pays on every pass.
+        World.Prefs.DeleteKey(SaveKeys.TrophiesPaid);
     }
 }

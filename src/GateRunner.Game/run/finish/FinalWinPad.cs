@@ -63,6 +63,7 @@ public sealed class FinalWinPad : Behaviour
     public SceneEvent LevelEnded = new();
 
     int shownBananas, shownGems;        // what the two labels show, and the credits pay
+    string levelMark = "";              // this level (and zone), as the trophies-paid key names it
 
     int LevelBananas => playerInventory?.LvlBanana ?? 0;
     int LevelGems => playerInventory?.LvlGems ?? 0;
@@ -77,6 +78,8 @@ public sealed class FinalWinPad : Behaviour
             o?.SetActive(false);
         trofee = World.Prefs.GetInt(SaveKeys.Trophies);
         bool secret = World.Prefs.GetInt(SaveKeys.SecretLevel) == 1;
+        // Read now: the end sequence clears the zone flags before the panel opens.
+        levelMark = LevelMark(World.Prefs, secret);
         GameOverTotNormal?.SetActive(!secret);
         GameOverTotSpecial?.SetActive(secret);
     }
@@ -119,6 +122,31 @@ public sealed class FinalWinPad : Behaviour
 
     int LevelGemsWithBonus => LevelGems + (StepReached == TopStep ? FinalBonusGems : 0);
 
+    // The level advances only at the level end, seconds after the panel has paid: a quit in
+    // between replays the level, which must not pay its trophies again. The key is written
+    // before the total, so a kill between the two still pays what is missing, once.
+    int TrophiesStillOwed()
+    {
+        var prefs = World.Prefs;
+        var paid = prefs.GetString(SaveKeys.TrophiesPaid);
+        int cut = paid.LastIndexOf('>');
+        if (cut > 0 && paid[..cut] == levelMark &&
+            int.TryParse(paid.AsSpan(cut + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int total))
+            return Math.Max(0, total - trofee);
+        prefs.SetString(SaveKeys.TrophiesPaid, levelMark + ">" + (trofee + Add).ToString(CultureInfo.InvariantCulture));
+        return Add;
+    }
+
+    static string LevelMark(Platform.Storage.IPreferences prefs, bool secret)
+    {
+        int level = Math.Max(1, prefs.GetInt(SaveKeys.Level));
+        int zone = 0;
+        for (int z = 0; z < SaveKeys.Zones.Count; z++)
+            if (prefs.GetInt(SaveKeys.Zones[z]) == 1) zone = z + 1;
+        var text = level.ToString(CultureInfo.InvariantCulture);
+        return secret && zone > 0 ? text + "z" + zone.ToString(CultureInfo.InvariantCulture) : text;
+    }
+
     IEnumerator<Wait?> EndSequence(float delay, bool win)
     {
         yield return Wait.Seconds(delay);
@@ -154,9 +182,10 @@ public sealed class FinalWinPad : Behaviour
         if (step >= 1 && step <= TopStep) Add = TrophiesByStep[step];
         if (Online)
         {
-            SetLabel(TroffeTText, Plus(Add));
-            leaderBoardManager?.SendLeaderboard(trofee + Add);
-            World.Prefs.SetInt(SaveKeys.Trophies, trofee + Add);
+            int add = TrophiesStillOwed();
+            SetLabel(TroffeTText, Plus(add));
+            leaderBoardManager?.SendLeaderboard(trofee + add);
+            World.Prefs.SetInt(SaveKeys.Trophies, trofee + add);
             leaderBoardManager?.GetLeaderboard();
             NoInternet?.SetActive(false);
         }

@@ -55,6 +55,10 @@ public sealed class StartScene : ISceneDefinition
         notice.PrivacyUI = ConsentPanel(ui, notice);
 
         b.Object("Notifications").Add<AndroidNotificationsController>();
+
+        // Below the consent window, clear of the bottom strip.
+        var note = ui.Label("SaveSetAside", "", 38f, Place.Bottom(0f, 220f, 980f, 200f), Palette.UiGold);
+        note.Add<SaveSetAsideNote>(n => n.Label = note.GetComponent<GateRunner.Platform.Ui.Text>());
     }
 
     /// One loading picture: the picture card in the middle, a top and a bottom band.

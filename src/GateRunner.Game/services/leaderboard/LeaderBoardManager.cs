@@ -48,6 +48,7 @@ public sealed partial class LeaderBoardManager : Behaviour
     public SceneObject? NoConnection;
 
     bool iX;                    // the player opened the name panel
+    bool accountUnnamed;        // the board's account has no name, whatever the save holds
 
     const string Statistic = "PlatformScore";
     const int TopRows = 10;
@@ -111,7 +112,9 @@ public sealed partial class LeaderBoardManager : Behaviour
 
     bool Online => offline is { Exists: true } o ? o.Internet : World.Device.Reachability != Reachability.None;
 
-    bool HasNoName => World.Prefs.GetString(SaveKeys.PlayerName).Length <= 2;
+    // A new account (a lost device id, a board file set aside) has no name even where the
+    // save still holds the old one: the player is asked again.
+    bool HasNoName => accountUnnamed || World.Prefs.GetString(SaveKeys.PlayerName).Length <= 2;
 
     int OwnTrophies => World.Prefs.GetInt(SaveKeys.Trophies);
 
@@ -138,7 +141,26 @@ public sealed partial class LeaderBoardManager : Behaviour
         World.Log.Debug("Successful login/account create!");
         World.Prefs.SetString(SaveKeys.PlayerId, result.PlayerId);
         NoConnection?.SetActive(false);
+        AgreeOnName(result.DisplayName);
         GetLeaderboard();
+    }
+
+    // The board's account holds the name the service took; the save only remembers it.
+    void AgreeOnName(string accountName)
+    {
+        var saved = World.Prefs.GetString(SaveKeys.PlayerName);
+        bool wasUnnamed = accountUnnamed;
+        accountUnnamed = accountName.Length == 0;
+        if (!accountUnnamed)
+        {
+            // A save started afresh meets the name its board account kept.
+            if (saved.Length <= 2) World.Prefs.SetString(SaveKeys.PlayerName, accountName);
+            return;
+        }
+        if (saved.Length <= 2 || wasUnnamed) return;      // already asked for, at the start
+        // The former name is offered again: the service lets this installation take it back.
+        if (inputField is not null && inputField.Text.Length == 0) inputField.Text = saved;
+        StartTask(ApareEntreYourName());
     }
 
     void OnLeaderboardGet(IReadOnlyList<LeaderboardEntry> rows)
@@ -195,6 +217,7 @@ public sealed partial class LeaderBoardManager : Behaviour
     void OnDisplayNameUpdate(string storedName)
     {
         World.Log.Debug("Update display name!");
+        accountUnnamed = false;
         World.Prefs.SetString(SaveKeys.PlayerName, storedName);
         ReintroduceTextul?.SetActive(false);
         GetLeaderboard();

@@ -18,7 +18,7 @@ namespace GateRunner.Game.Tests.Run.Fights;
 public class RunSceneNinjaTests
 {
     // A player with a name: the name prompt would cover the fight's button.
-    readonly HeadlessHost _host = GameHost.WithScene(GameScenes.Run, beforeLoad: h => h.Prefs.SetString("YourName", "Tester"));
+    readonly HeadlessHost _host = GameHost.WithScene(GameScenes.Run, beforeLoad: h => GameHost.Named(h, "Tester"));
 
     World World => _host.World;
     Scene Scene => World.Scenes.Active!;

@@ -5,6 +5,7 @@ using GateRunner.Platform.Animation;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Input;
 using GateRunner.Platform.Objects;
+using GateRunner.Platform.Storage;
 using GateRunner.Platform.Ui;
 using GateRunner.Run.Finish;
 using GateRunner.Scenes;
@@ -23,13 +24,15 @@ public sealed class RunFinish
     public SceneObject Panel { get; }
     public Animator Animator { get; }
 
-    public RunFinish(float size = 0.8f, int bananas = 0, int gems = 0, bool online = true, Action<HeadlessHost>? beforeLoad = null)
+    /// <param name="save">The save an earlier run left, as the next start finds it.</param>
+    public RunFinish(float size = 0.8f, int bananas = 0, int gems = 0, bool online = true, Action<HeadlessHost>? beforeLoad = null,
+        IPreferences? save = null)
     {
         Host = GameHost.WithScene(GameScenes.Run, beforeLoad: h =>
         {
             h.Device.Online = online;
             beforeLoad?.Invoke(h);
-        });
+        }, preferences: save);
         Scene = Host.World.Scenes.Active!;
         Player = Scene.Find("Player")!;
         Inventory = Player.GetComponent<PlayerInventory>()!;
