@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.Audio;
@@ -9,22 +8,17 @@ namespace GateRunner.Audio;
 [ExecutionOrder(-1000)]
 public sealed class BackgroundMusic : Behaviour
 {
-    // One live instance per running game (a world); tests run several worlds side by side.
-    static readonly ConditionalWeakTable<World, BackgroundMusic> backgroundMusic = new();
-
     /// The live instance of this game, if any.
-    public static BackgroundMusic? Instance(World world) =>
-        backgroundMusic.TryGetValue(world, out var live) && live.Exists ? live : null;
+    public static BackgroundMusic? Instance(World world) => world.Registry.Live<BackgroundMusic>();
 
     protected override void Awake()
     {
-        if (Instance(World) is { } live && live != this)
+        if (World.Registry.Claim(this) != this)
         {
             Object.SetActive(false);
             Object.Destroy();
             return;
         }
-        backgroundMusic.AddOrUpdate(World, this);
         Object.DontDestroyOnLoad();
     }
 }

@@ -2,49 +2,12 @@ using GateRunner.Platform.Objects;
 
 namespace GateRunner.LevelGen;
 
-/// A gate spawner: when it starts, each difficulty group the generator has flagged draws one
-/// option of its table and places that gate at <see cref="Local"/>, as a child of the spawner.
-/// A non-zero switch turns its option into an empty draw. The generator starts first, so its
-/// flags are set by then; with none set (a bonus level) nothing is placed.
+/// A gate spawner without the explosion: when it starts, each flagged difficulty group places
+/// its draw at <see cref="GateSpawner.Local"/>, as a child of the spawner.
 [ExecutionOrder(-300)]
-public sealed class RandomApare : Behaviour
+public sealed class RandomApare : GateSpawner
 {
-    public LvlObsSistemGen? lvlObsSistemGen;
-    public SceneObject? P10, P20, P30, PX2, PX3;
-    public SceneObject? PMin10, PMin20, PMin30, PImp1, PImp2, PImp3;
-    public SceneObject? PSurprise;
+    protected override void Start() => DrawGroups(withBoom: false);
 
-    /// Where the gate goes.
-    public SceneObject? Local;
-
-    /// The last value drawn.
-    public int val;
-
-    // Per-option switches: non-zero makes drawing that option place nothing. The last of each
-    // table belongs to the explosion, which this spawner does not have.
-    public int vEz1, vEz2, vEz3, vEz4, vEz5, vEz6, vEz7, vEz8, vEz9, vEz10, vEz11;
-    public int vMed1, vMed2, vMed3, vMed4, vMed5, vMed6, vMed7, vMed8, vMed9, vMed10, vMed11, vMed12, vMed13;
-    public int vHard1, vHard2, vHard3, vHard4, vHard5, vHard6, vHard7, vHard8, vHard9;
-
-    protected override void Start()
-    {
-        if (lvlObsSistemGen is not { } gen) return;
-        if (gen.Easy)
-            Group([P10, P20, P30, PX2, PX3, PMin10, PMin20, PImp1, PImp2, PSurprise],
-                [vEz1, vEz2, vEz3, vEz4, vEz5, vEz6, vEz7, vEz8, vEz9, vEz10]);
-        if (gen.Medium)
-            Group([P10, P20, P30, PX2, PX3, PMin10, PMin20, PMin30, PImp1, PImp2, PImp3, PSurprise],
-                [vMed1, vMed2, vMed3, vMed4, vMed5, vMed6, vMed7, vMed8, vMed9, vMed10, vMed11, vMed12]);
-        if (gen.Hard)
-            Group([P10, PMin10, PMin20, PMin30, PImp1, PImp2, PImp3, PSurprise],
-                [vHard1, vHard2, vHard3, vHard4, vHard5, vHard6, vHard7, vHard8]);
-    }
-
-    /// One draw over the options; a switched-off option is not drawn again.
-    void Group(SceneObject?[] options, int[] switches)
-    {
-        int v = val = Random.RangeInclusive(1, options.Length);
-        if (switches[v - 1] != 0 || options[v - 1] is not { } template || Local is null) return;
-        World.PlaceAtAnchor(template, Local, Object);
-    }
+    protected override void Place(SceneObject template, SceneObject local) => World.PlaceAtAnchor(template, local, Object);
 }

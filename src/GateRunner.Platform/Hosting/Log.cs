@@ -40,7 +40,10 @@ public sealed class StderrLog(LogLevel minimum = LogLevel.Info) : ILog
         if (level < minimum) return;
         try
         {
+            // The one writer to the console: everything else logs through the world's Log.
+#pragma warning disable RS0030
             System.Console.Error.WriteLine($"[{level}] {message}");
+#pragma warning restore RS0030
         }
         catch (IOException) { }
     }

@@ -78,6 +78,9 @@ public sealed class World
     public AudioSystem Audio { get; }
     public RenderRegistry Render { get; }
 
+    /// The components kept once per run of the game.
+    public WorldRegistry Registry { get; } = new();
+
     /// Headless hosts rethrow hook exceptions so that a fault fails the test; in play they are logged.
     public bool RethrowHookExceptions { get; set; }
 

@@ -7,7 +7,10 @@ public class GameRandom
 {
     readonly System.Random _random;
 
+    // The one place that makes a System.Random: everything else draws from the world's GameRandom.
+#pragma warning disable RS0030
     public GameRandom(int? seed = null) => _random = seed is { } s ? new System.Random(s) : new System.Random();
+#pragma warning restore RS0030
 
     /// A whole number from <paramref name="min"/> to <paramref name="max"/>, both included.
     public virtual int RangeInclusive(int min, int max) => max <= min ? min : _random.Next(min, max + 1);

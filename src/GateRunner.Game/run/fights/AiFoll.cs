@@ -18,7 +18,6 @@ namespace GateRunner.Run.Fights;
 public sealed class AiFoll : Behaviour
 {
     const float StrikeStep = 0.06f;
-    const float ResumeSpeed = 6f;
 
     public NavAgent? enemy;
     public Transform? Player;
@@ -219,20 +218,8 @@ public sealed class AiFoll : Behaviour
     public void Revine()
     {
         NinjaMenu?.SetActive(false);
-        if (Player is not { Object.Exists: true } player) return;
-        if (!PlayerSize.IsBelow(player.Object, min))
-        {
-            var controller = player.Object.GetComponent<PlayerController>();
-            if (controller is not null) controller.Enabled = true;
-            Joystik?.SetActive(true);
-            if (playerController is not null) playerController._moveSpeed = ResumeSpeed;
-            return;
-        }
-        UiObject?.SetActive(true);
-        banner?.HideBannerAd();
-        PlayerSize.StopRun(player.Object);
-        myTovelAnimationController?.SetBool("isRunning", false);
-        myTovelAnimationController?.SetBool("moare", true);
+        if (Player is { Object.Exists: true } player)
+            FightOutcome.Resume(player.Object, min, playerController, Joystik, UiObject, banner);
     }
 
     static bool IsThere(SceneObject? o) => o is { Exists: true };

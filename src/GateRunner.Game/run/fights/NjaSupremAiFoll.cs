@@ -16,7 +16,6 @@ namespace GateRunner.Run.Fights;
 public sealed class NjaSupremAiFoll : Behaviour
 {
     const float BurnStep = 0.08f;
-    const float ResumeSpeed = 6f;
 
     // Fixed bounds of the outcome, whatever NrMaxAds says.
     const int FewTaps = 4;
@@ -163,15 +162,8 @@ public sealed class NjaSupremAiFoll : Behaviour
             Outcome();
             Boxx?.SetActive(false);
         }
-        else
-        {
-            myTovelAnimationController?.SetBool("isRunning", false);
-            myTovelAnimationController?.SetBool("moare", true);
-            UiObject?.SetActive(true);
-            banner?.HideBannerAd();
-            // The attack never stops the run by itself: a lost character must not walk on.
-            PlayerSize.StopRun(player.Object);
-        }
+        // The attack never stops the run by itself: a lost character must not walk on.
+        else Lose(player.Object);
     }
 
     void Outcome()
@@ -246,26 +238,11 @@ public sealed class NjaSupremAiFoll : Behaviour
     /// speed 6, or a player left below <see cref="min"/> loses here.
     public void Revine()
     {
-        if (Player is not { Object.Exists: true } player) return;
-        if (!PlayerSize.IsBelow(player.Object, min))
-        {
-            var controller = player.Object.GetComponent<PlayerController>();
-            if (controller is not null) controller.Enabled = true;
-            Joystik?.SetActive(true);
-            if (playerController is not null) playerController._moveSpeed = ResumeSpeed;
-            return;
-        }
-        Lose(player.Object);
+        if (Player is { Object.Exists: true } player)
+            FightOutcome.Resume(player.Object, min, playerController, Joystik, UiObject, banner);
     }
 
-    void Lose(SceneObject player)
-    {
-        UiObject?.SetActive(true);
-        banner?.HideBannerAd();
-        PlayerSize.StopRun(player);
-        myTovelAnimationController?.SetBool("isRunning", false);
-        myTovelAnimationController?.SetBool("moare", true);
-    }
+    void Lose(SceneObject player) => PlayerSize.Kill(player, UiObject, banner);
 
     static void Show(SceneObject? effect, ParticleEffect? particles)
     {

@@ -37,21 +37,8 @@ public abstract class BonusPortal : Behaviour
             FXRosu?.SetActive(true);
         }
         Sound.PlayEffect(this);
-        StartTask(MyCoroutineeFX());
-        StartTask(MyCoroutinee());
+        StartTask(GateEffects.EffectsOff(FXRosu, FXVerde));
+        StartTask(GateEffects.SinkSoon(DoorAnimator1));
         var = false;
-    }
-
-    IEnumerator<Wait?> MyCoroutinee()
-    {
-        yield return Wait.Seconds(0.1);
-        DoorAnimator1?.SetBool("jos", true);
-    }
-
-    IEnumerator<Wait?> MyCoroutineeFX()
-    {
-        yield return Wait.Seconds(2);
-        FXRosu?.SetActive(false);
-        FXVerde?.SetActive(false);
     }
 }

@@ -29,23 +29,10 @@ public sealed class DoorImp1 : Behaviour
             Sound.PlayEffect(this);
             FX?.SetActive(true);
             FXImp1?.SetActive(true);
-            StartTask(MyCoroutineeFX());
-            StartTask(MyCoroutinee());
+            StartTask(GateEffects.EffectsOff(FX, FXImp1));
+            StartTask(GateEffects.SinkSoon(DoorAnimator1));
             var = 0;
         }
         PlayerSize.DeathTestKeepBanner(player, min, UiObject);
-    }
-
-    IEnumerator<Wait?> MyCoroutinee()
-    {
-        yield return Wait.Seconds(0.1);
-        DoorAnimator1?.SetBool("jos", true);
-    }
-
-    IEnumerator<Wait?> MyCoroutineeFX()
-    {
-        yield return Wait.Seconds(2);
-        FX?.SetActive(false);
-        FXImp1?.SetActive(false);
     }
 }

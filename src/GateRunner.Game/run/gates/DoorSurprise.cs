@@ -48,31 +48,11 @@ public sealed class DoorSurprise : Behaviour
             PlayerSize.Grow(player, idk);
             Sound.PlayEffect(this);
             FX?.SetActive(true);
-            StartTask(MyCoroutineeFX());
-            StartTask(MyCoroutinee());
+            StartTask(GateEffects.EffectsOff(FX, FX3X, FX2X, FX30, FX20, FX10, FXMin10, FXMin20, FXMin30));
+            StartTask(GateEffects.SinkSoon(DoorAnimator1));
             var = 0;
         }
         PlayerSize.DeathTest(player, min, UiObject, banner);
         PlayerSize.OverSizeReset(player, max);
-    }
-
-    IEnumerator<Wait?> MyCoroutinee()
-    {
-        yield return Wait.Seconds(0.1);
-        DoorAnimator1?.SetBool("jos", true);
-    }
-
-    IEnumerator<Wait?> MyCoroutineeFX()
-    {
-        yield return Wait.Seconds(2);
-        FX?.SetActive(false);
-        FX3X?.SetActive(false);
-        FX2X?.SetActive(false);
-        FX30?.SetActive(false);
-        FX20?.SetActive(false);
-        FX10?.SetActive(false);
-        FXMin10?.SetActive(false);
-        FXMin20?.SetActive(false);
-        FXMin30?.SetActive(false);
     }
 }

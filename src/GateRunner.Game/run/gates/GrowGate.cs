@@ -37,23 +37,10 @@ public abstract class GrowGate : Behaviour
             Sound.PlayEffect(this);
             FX?.SetActive(true);
             AmountFx?.SetActive(true);
-            StartTask(MyCoroutineeFX());
-            StartTask(MyCoroutinee());
+            StartTask(GateEffects.EffectsOff(FX, AmountFx));
+            StartTask(GateEffects.SinkSoon(DoorAnimator1));
             var = 0;
         }
         PlayerSize.OverSizeReset(player, max);
-    }
-
-    IEnumerator<Wait?> MyCoroutinee()
-    {
-        yield return Wait.Seconds(0.1);
-        DoorAnimator1?.SetBool("jos", true);
-    }
-
-    IEnumerator<Wait?> MyCoroutineeFX()
-    {
-        yield return Wait.Seconds(2);
-        FX?.SetActive(false);
-        AmountFx?.SetActive(false);
     }
 }

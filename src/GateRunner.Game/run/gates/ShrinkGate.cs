@@ -39,24 +39,11 @@ public abstract class ShrinkGate : Behaviour
             Sound.PlayEffect(this);
             FX?.SetActive(true);
             AmountFx?.SetActive(true);
-            if (DropsAtOnce) DoorAnimator1?.SetBool("jos", true);
-            StartTask(MyCoroutineeFX());
-            if (!DropsAtOnce) StartTask(MyCoroutinee());
+            if (DropsAtOnce) DoorAnimator1?.SetBool(GateEffects.Lower, true);
+            StartTask(GateEffects.EffectsOff(FX, AmountFx));
+            if (!DropsAtOnce) StartTask(GateEffects.SinkSoon(DoorAnimator1));
             var = 0;
         }
         PlayerSize.DeathTest(player, min, UiObject, banner);
-    }
-
-    IEnumerator<Wait?> MyCoroutinee()
-    {
-        yield return Wait.Seconds(0.1);
-        DoorAnimator1?.SetBool("jos", true);
-    }
-
-    IEnumerator<Wait?> MyCoroutineeFX()
-    {
-        yield return Wait.Seconds(2);
-        FX?.SetActive(false);
-        AmountFx?.SetActive(false);
     }
 }

@@ -32,44 +32,28 @@ public static class SpawnersPart
 
         var left = root.Child("RandomMiscaL").At(-GatesPart.SlotX, 0f, PairZ);
         var right = root.Child("RandomMiscaR").At(GatesPart.SlotX, 0f, PairZ);
-        var l = left.Add<RandomMisca>(m => Gates(gen, gates, hazards, m));
-        var r = right.Add<RandomMisca>(m => Gates(gen, gates, hazards, m));
-        (l.Local, r.Local) = (right, left);
+        var l = left.Add<RandomMisca>(m => (Gates(m, gen, gates).Boom, m.Local) = (hazards.Boom, right));
+        var r = right.Add<RandomMisca>(m => (Gates(m, gen, gates).Boom, m.Local) = (hazards.Boom, left));
 
         var middle = root.Child("RandomApare").At(0f, 0f, MiddleZ);
         var local = middle.Child("Local");
-        middle.Add<RandomApare>(a =>
-        {
-            a.lvlObsSistemGen = gen;
-            (a.P10, a.P20, a.P30, a.PX2, a.PX3) = (gates.Door10, gates.Door20, gates.Door30, gates.DoorX2, gates.DoorX3);
-            (a.PMin10, a.PMin20, a.PMin30) = (gates.DoorMin10, gates.DoorMin20, gates.DoorMin30);
-            (a.PImp1, a.PImp2, a.PImp3, a.PSurprise) = (gates.DoorImp1, gates.DoorImp2, gates.DoorImp3, gates.DoorSurprise);
-            a.Local = local;
-        });
+        middle.Add<RandomApare>(a => Gates(a, gen, gates).Local = local);
 
         var mount = WheelCarrier.Build(root, "Roata", WheelAt);
         var onWheel = mount.Child("RandomItemePeRoata");
         var spot = onWheel.Child("Local");
-        onWheel.Add<RandomItemePeRoata>(w =>
-        {
-            w.lvlObsSistemGen = gen;
-            (w.P10, w.P20, w.P30, w.PX2, w.PX3) = (gates.Door10, gates.Door20, gates.Door30, gates.DoorX2, gates.DoorX3);
-            (w.PMin10, w.PMin20, w.PMin30) = (gates.DoorMin10, gates.DoorMin20, gates.DoorMin30);
-            (w.PImp1, w.PImp2, w.PImp3, w.PSurprise) = (gates.DoorImp1, gates.DoorImp2, gates.DoorImp3, gates.DoorSurprise);
-            w.Boom = hazards.Boom;
-            w.Local = spot;
-        });
+        onWheel.Add<RandomItemePeRoata>(w => (Gates(w, gen, gates).Boom, w.Local) = (hazards.Boom, spot));
 
         FourLaneBlock(run, gen, hazards, ninjas);
     }
 
-    static void Gates(LvlObsSistemGen gen, GateTemplates g, HazardTemplates hazards, RandomMisca m)
+    static T Gates<T>(T spawner, LvlObsSistemGen gen, GateTemplates g) where T : GateSpawner
     {
-        m.lvlObsSistemGen = gen;
-        (m.P10, m.P20, m.P30, m.PX2, m.PX3) = (g.Door10, g.Door20, g.Door30, g.DoorX2, g.DoorX3);
-        (m.PMin10, m.PMin20, m.PMin30) = (g.DoorMin10, g.DoorMin20, g.DoorMin30);
-        (m.PImp1, m.PImp2, m.PImp3, m.PSurprise) = (g.DoorImp1, g.DoorImp2, g.DoorImp3, g.DoorSurprise);
-        m.Boom = hazards.Boom;
+        spawner.lvlObsSistemGen = gen;
+        (spawner.P10, spawner.P20, spawner.P30, spawner.PX2, spawner.PX3) = (g.Door10, g.Door20, g.Door30, g.DoorX2, g.DoorX3);
+        (spawner.PMin10, spawner.PMin20, spawner.PMin30) = (g.DoorMin10, g.DoorMin20, g.DoorMin30);
+        (spawner.PImp1, spawner.PImp2, spawner.PImp3, spawner.PSurprise) = (g.DoorImp1, g.DoorImp2, g.DoorImp3, g.DoorSurprise);
+        return spawner;
     }
 
     /// What the block's filler puts in: the drums or the spiked ball at the block's middle, or

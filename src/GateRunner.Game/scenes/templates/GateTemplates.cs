@@ -21,8 +21,6 @@ public sealed class GateTemplates
     public const float Height = 3f;
     public const float Depth = 0.4f;
 
-    /// The bool that lowers a gate.
-    public const string Lower = "jos";
 
     static readonly Colour[] PassColours = [Palette.Spark, Colour.White];
     static readonly Colour[] GrowColours = [Palette.GrowGate.WithAlpha(1f), Palette.Spark];
@@ -138,7 +136,7 @@ public sealed class GateTemplates
         visual.Child("Top").At(0f, height - 0.07f, 0f)
             .Shape(Shape.Cube, frame, new Vector3(Width, 0.14f, 0.2f)).Outlined(Palette.UiTextDark, 0.02f);
         visual.Child("Label").At(0f, height * 0.55f, -0.1f).Label(label, 1.2f, Palette.UiText);
-        gate.Animator().Tween(Lower, move: new Vector3(0f, -(height + 0.2f), 0f), duration: 0.6f, ease: Ease.In,
+        gate.Animator().Tween(GateEffects.Lower, move: new Vector3(0f, -(height + 0.2f), 0f), duration: 0.6f, ease: Ease.In,
             returns: false, target: visual);
         return gate;
     }

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Tasks;
 
@@ -21,20 +20,15 @@ public sealed class AdsManager : Behaviour
     public BuyTreeReward? buyTreeReward;
     public UpgradeFarmingReward? upgradeFarmingReward;
 
-    // One registered copy per running game (a world); tests run several worlds side by side.
-    static readonly ConditionalWeakTable<World, AdsManager> registered = new();
-
-    public static AdsManager? Instance(World world) =>
-        registered.TryGetValue(world, out var live) && live.Exists ? live : null;
+    public static AdsManager? Instance(World world) => world.Registry.Live<AdsManager>();
 
     protected override void Start()
     {
-        if (Instance(World) is { } live && live != this)
+        if (World.Registry.Claim(this) != this)
         {
             Object.Destroy();
             return;
         }
-        registered.AddOrUpdate(World, this);
         Object.DontDestroyOnLoad();
 
         if (Farming)

@@ -2,5 +2,4 @@ using GateRunner.Platform.Objects;
 
 namespace GateRunner.Unplaced.Empty;
 
-/// An empty component: no fields, no behaviour.
 public sealed class RoataDeily_gift : Behaviour;
