@@ -118,7 +118,8 @@ public sealed class ReadOnlyFile : IDisposable
 
     public void Dispose()
     {
-        if (_mounted) Mount.TryRun("umount", _path);
+        // Lazily, so a file a test still holds open is given back all the same.
+        if (_mounted) Mount.TryRun("umount", "-l", _path);
         else if (!OperatingSystem.IsWindows()) System.IO.File.SetUnixFileMode(_path, _mode);
     }
 }
