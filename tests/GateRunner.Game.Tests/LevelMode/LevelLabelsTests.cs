@@ -1,8 +1,9 @@
+using GateRunner.Game.Tests.LevelGen;
 using GateRunner.LevelMode;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
 
-namespace GateRunner.Game.Tests.LevelGen;
+namespace GateRunner.Game.Tests.LevelMode;
 
 /// The menu's level labels, closed and opened by the panels that cover the menu.
 public class LevelLabelsTests

@@ -1,8 +1,9 @@
+using GateRunner.Game.Tests.LevelGen;
 using GateRunner.LevelMode;
 using GateRunner.Platform.Rendering;
 using GateRunner.Scenes.Art;
 
-namespace GateRunner.Game.Tests.LevelGen;
+namespace GateRunner.Game.Tests.LevelMode;
 
 /// Each level wears its theme: one backdrop, its sky, its road and arrow colours, its picture.
 public class ThemeDressingTests

@@ -1,9 +1,10 @@
+using GateRunner.Game.Tests.LevelGen;
 using GateRunner.LevelGen;
 using GateRunner.LevelMode;
 using GateRunner.Platform.Objects;
 using UiText = GateRunner.Platform.Ui.Text;
 
-namespace GateRunner.Game.Tests.LevelGen;
+namespace GateRunner.Game.Tests.LevelMode;
 
 /// The level number and the secret-zone flags choose which content builds the run.
 public class LevelModeTests

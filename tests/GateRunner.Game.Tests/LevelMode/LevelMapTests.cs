@@ -1,9 +1,10 @@
+using GateRunner.Game.Tests.LevelGen;
 using GateRunner.LevelMode;
 using GateRunner.Platform.Animation;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 
-namespace GateRunner.Game.Tests.LevelGen;
+namespace GateRunner.Game.Tests.LevelMode;
 
 /// The menu's map of the theme: nine numbered tiles and the bonus tile.
 public class LevelMapTests

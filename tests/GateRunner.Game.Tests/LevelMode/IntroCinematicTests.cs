@@ -1,10 +1,11 @@
 using System.Numerics;
 using GateRunner.Core.Player;
+using GateRunner.Game.Tests.LevelGen;
 using GateRunner.Platform.Input;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
 
-namespace GateRunner.Game.Tests.LevelGen;
+namespace GateRunner.Game.Tests.LevelMode;
 
 /// A theme's intro flies over its track the first time the player reaches it, then hands
 /// the level to the menu and its PLAY button.
