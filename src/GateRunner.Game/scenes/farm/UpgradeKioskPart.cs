@@ -98,8 +98,9 @@ public static class UpgradeKioskPart
             .GetComponent<UiText>()!;
         row.Label("Effect", effect, 30f, Place.TopLeft(190f, -168f, 380f, 40f), Palette.UiGold, TextAnchor.MiddleLeft);
 
-        var free = row.Chunky("FreeAd", "FREE", Place.Right(-290f, 0f, 150f, 130f), Palette.UiButtonBlue, 40f);
-        free.Decoration("Ad", Icons.Play, Place.Top(0f, -6f, 44f, 44f));
+        var free = row.Chunky("FreeAd", "", Place.Right(-290f, 0f, 150f, 130f), Palette.UiButtonBlue);
+        free.Decoration("Ad", Icons.Play, Place.Top(0f, -8f, 50f, 50f));
+        free.Label("Caption", "FREE", 40f, Place.Bottom(0f, 18f, 140f, 48f), Palette.UiText);
         free.OnClick(advert, a => a.ShowRewardedAd(kind));
         var buy = row.Chunky("Buy", "", Place.Right(-20f, 0f, 250f, 130f), Palette.UiButtonGrey);
         var coinOn = buy.Decoration("Coin", Icons.Coin, Place.Left(18f, 7f, 70f, 70f));
