@@ -118,11 +118,22 @@ public class ScreenKitTests
         }
     }
 
+    /// The part of a button the pointer can reach: a scrolling list's mask cuts off the rows
+    /// scrolled out of its view.
+    static UiRect Pressable(SceneObject button)
+    {
+        var rect = button.Get<RectTransform>().WorldRect;
+        for (var t = button.Transform.Parent; t is not null; t = t.Parent)
+            if (t.Object.GetComponent<RectMask>() is not null) rect = rect.Intersect(t.Object.Get<RectTransform>().WorldRect);
+        return rect;
+    }
+
     static void AssertClear(SceneObject root, string where)
     {
         var rects = root.GetComponentsInChildren<Button>()
             .Where(b => b.Object.ActiveInHierarchy)
-            .Select(b => (b.Object.Name, Rect: b.Object.Get<RectTransform>().WorldRect))
+            .Select(b => (b.Object.Name, Rect: Pressable(b.Object)))
+            .Where(r => r.Rect.Width > 0f && r.Rect.Height > 0f)
             .ToList();
         foreach (var (name, rect) in rects)
         {

@@ -27,7 +27,6 @@ public static class PlayerPart
         var look = new FigureMaterials();
         var figure = PlayerFigure.Build(player, look);
         var animator = figure.Animator;
-        PlayerFigure.Dress(player.Child("Wardrobe"), look, [figure]);
         player.Body(PlayerFigure.Height, PlayerFigure.Radius, new Vector3(0f, PlayerFigure.Height / 2f, 0f));
 
         var companions = new List<Animator?>();
@@ -46,9 +45,10 @@ public static class PlayerPart
             c.ObjectsUrmarire = companions;
             c.ObjectAnimNume = CompanionRunParameter;
         });
-        return new PlayerRig(player, controller, animator);
+        return new PlayerRig(player, controller, animator, new PlayerLook(look, figure));
     }
 }
 
-/// The player object with its controller and the figure's animator.
-public sealed record PlayerRig(SceneObject Object, PlayerController Controller, Animator Animator);
+/// The player object with its controller, the figure's animator, and the figure with the
+/// scene's wardrobe surfaces (the shop dresses it).
+public sealed record PlayerRig(SceneObject Object, PlayerController Controller, Animator Animator, PlayerLook Look);

@@ -35,6 +35,7 @@ public sealed class RunScene : ISceneDefinition
             feedback.Pulse, feedback.BananaPop, feedback.GemsPop, feedback.BagaGems, ads.Banner, ads.Manager, audio.Offline,
             menu.LevelEnd.Next, menu.LevelEnd.Reload);
         var leaderboard = LeaderboardPart.Build(hub);
+        ShopPart.Build(hub, player.Look);
         FarmEntryPart.Build(hub);
         var level = LevelModePart.Build(roots, road, player, camera, hud, pause, menu, ads);
         var gates = GatesPart.Build(roots, gameOver, level);
@@ -50,6 +51,8 @@ public sealed class RunScene : ISceneDefinition
         GeneratorPart.Build(roots, level, pickups, ninjas, gates, hazards, gameOver, camera);
         SpawnersPart.Build(roots, level, gates, hazards, ninjas);
         BonusPart.Build(roots, level, pickups);
+        // The reward pops fly over every screen built on the pop-up canvas since.
+        feedback.Pulse.Object.Transform.SetSiblingIndex(roots.Popups.Transform.ChildCount);
     }
 }
 
