@@ -124,6 +124,37 @@ public class WheelScreenTests
     }
 
     [Fact]
+    public void A_won_item_is_owned_at_once_and_its_buy_button_and_padlock_leave_the_shop()
+    {
+        var host = Menu(bananas: 40 * WheelsPart.BananaSpinPrice);
+        UiDriver.Click(host.World, "WheelsButton");
+        UiDriver.Click(host.World, "BananaTab");
+        var wheel = Find(host, "BananaWheel").GetComponent<Roata2Bananas>()!;
+        for (int spin = 0; spin < 40; spin++)
+        {
+            UiDriver.Click(host.World, "BananaPage/SpinButton");
+            var kind = wheel.Prizes[wheel.choseNumber - 1].Kind;
+            if (kind == PrizeKind.Clothing && wheel.GemsInLocDeItem == 0)
+            {
+                var (keys, buys, locks, index) = wheel.NrSkins switch
+                {
+                    1 => (wheel.BluzaPlayerPrefabs, wheel.DeblocareB, wheel.LacatB, wheel.RandomBluza),
+                    2 => (wheel.PantaloniPlayerPrefabs, wheel.DeblocarePant, wheel.LacatPant, wheel.RandomPantaloni),
+                    _ => (wheel.PapuciPlayerPrefabs, wheel.DeblocarePapc, wheel.LacatPapc, wheel.RandomPapuci),
+                };
+                Assert.Equal(1, host.Prefs.GetInt(keys[index]));
+                Assert.NotNull(buys[index]);
+                Assert.False(buys[index]!.ActiveSelf);
+                Assert.False(locks[index]!.ActiveSelf);
+                return;
+            }
+            Assert.True(host.StepUntil(() => wheel.AwaitsClaim, 10));
+            Collect(host, "BananaPage");
+        }
+        Assert.Fail("no new clothing item in 40 spins");
+    }
+
+    [Fact]
     public void Without_the_price_the_spin_button_charges_nothing_and_starts_nothing()
     {
         var host = Menu(bananas: WheelsPart.BananaSpinPrice - 1);

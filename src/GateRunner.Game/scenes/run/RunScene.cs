@@ -35,13 +35,13 @@ public sealed class RunScene : ISceneDefinition
             feedback.Pulse, feedback.BananaPop, feedback.GemsPop, feedback.BagaGems, ads.Banner, ads.Manager, audio.Offline,
             menu.LevelEnd.Next, menu.LevelEnd.Reload);
         var leaderboard = LeaderboardPart.Build(hub);
-        ShopPart.Build(hub, player.Look);
+        var shop = ShopPart.Build(hub, player.Look);
         FarmEntryPart.Build(hub);
         var level = LevelModePart.Build(roots, road, player, camera, hud, pause, menu, ads);
         var gates = GatesPart.Build(roots, gameOver, level);
         var boosts = BoostsPart.Build(roots, player, hud, audio, gates);
         BoostsPart.Screen(hub, boosts);
-        DailyPart.Build(hub, WheelsPart.Build(hub, boosts), audio, ads);
+        DailyPart.Build(hub, WheelsPart.Build(hub, boosts, shop.Covers), audio, ads);
         var pickups = PickupsPart.Build(roots, gameOver, level);
         var hazards = HazardsPart.Build(roots, gameOver, camera);
         var zones = SecretZonesPart.Build(roots, camera, gameOver, level, pickups);

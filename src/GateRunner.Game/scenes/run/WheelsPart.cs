@@ -6,6 +6,8 @@ using GateRunner.Rewards.Boosts;
 using GateRunner.Rewards.Wheels;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Ui;
+// The shop's buy object and padlock of each item, by ownership key: a won item leaves the shop.
+using Covers = System.Collections.Generic.IReadOnlyDictionary<string, (GateRunner.Platform.Objects.SceneObject BuyObject, GateRunner.Platform.Objects.SceneObject Padlock)>;
 using Text = GateRunner.Platform.Ui.Text;
 
 namespace GateRunner.Scenes.Run;
@@ -43,7 +45,7 @@ public static class WheelsPart
         Colour.FromHex("#AB47BC"), Colour.FromHex("#FF7043"), Colour.FromHex("#26A69A"), Colour.FromHex("#5C6BC0"),
     ];
 
-    public static WheelsScreen Build(MenuHub hub, Boosts boosts, ShopObjects? shop = null)
+    public static WheelsScreen Build(MenuHub hub, Boosts boosts, Covers? shop = null)
     {
         var screen = hub.Screen("Wheels", "WHEELS", Icons.Star, caption: "SPIN");
         var content = screen.Content;
@@ -90,7 +92,7 @@ public static class WheelsPart
     static readonly Colour TabOn = Palette.UiButtonGreen, TabOff = Palette.UiButtonBlue;
 
     static T Paid<T>(MenuHub hub, SceneObject page, string name, float[] weights, int price, string currency, int hats,
-        GhicesteRoata claims, ShopObjects? shop) where T : PaidWheel, new()
+        GhicesteRoata claims, Covers? shop) where T : PaidWheel, new()
     {
         T wheel = null!;
         wheel = Wheel<T>(hub, page, name, weights, claims, shop, w =>
@@ -112,7 +114,7 @@ public static class WheelsPart
     /// A page's wheel: the disc with its slots and their prizes under the pointer, then (in draw
     /// order) the page's "Controls" for its spin buttons, the spin cover over them, and the
     /// prize panel.
-    static T Wheel<T>(MenuHub hub, SceneObject page, string name, float[] weights, GhicesteRoata claims, ShopObjects? shop,
+    static T Wheel<T>(MenuHub hub, SceneObject page, string name, float[] weights, GhicesteRoata claims, Covers? shop,
         Action<T> configure) where T : FortuneWheel, new()
     {
         page.Decoration(name + "Rim", Shapes.Disc, Place.Center(0f, DiscY, DiscSize + 40f, DiscSize + 40f), Palette.WheelRim);
@@ -247,7 +249,7 @@ public static class WheelsPart
 
     /// The clothing categories' items as the wheel can win them (the shop's prizes), each with
     /// its picture on the panel and its buy object and padlock in the shop.
-    static void ClothingLists(SceneObject page, FortuneWheel w, ShopObjects? shop)
+    static void ClothingLists(SceneObject page, FortuneWheel w, Covers? shop)
     {
         var pictures = page.Find("Prize")!.Find("BackHaine")!.Find("Pictures")!;
         Fill(pictures, Items.Prizes(Items.Shirts), w.BluzaPlayerPrefabs, w.DeblocareB, w.LacatB, w.Bluza1, shop);
@@ -261,7 +263,7 @@ public static class WheelsPart
         }
     }
 
-    static void HatLists(SceneObject page, PaidWheel w, int hatsWithSkins, ShopObjects? shop)
+    static void HatLists(SceneObject page, PaidWheel w, int hatsWithSkins, Covers? shop)
     {
         var pictures = page.Find("Prize")!.Find("BackHats")!.Find("Pictures")!;
         var hats = Items.Prizes(Items.Hats);
@@ -274,12 +276,12 @@ public static class WheelsPart
     }
 
     static void Fill(SceneObject pictures, IReadOnlyList<Item> items, List<string> keys, List<SceneObject?> buys,
-        List<SceneObject?> padlocks, List<SceneObject?> shown, ShopObjects? shop)
+        List<SceneObject?> padlocks, List<SceneObject?> shown, Covers? shop)
     {
         foreach (var item in items)
         {
             keys.Add(item.Key);
-            var (buy, padlock) = shop?.Of(item.Key) ?? (null, null);
+            var (buy, padlock) = shop is not null && shop.TryGetValue(item.Key, out var cover) ? cover : (null, null);
             buys.Add(buy);
             padlocks.Add(padlock);
             shown.Add(Picture(pictures, item));
@@ -322,13 +324,3 @@ public static class WheelsPart
 /// wheel's page (the daily part puts its timers there) and the DAILY tab.
 public sealed record WheelsScreen(MenuScreen Screen, GhicesteRoata Claims, Roata1 Daily, Roata2Bananas Banana,
     Roata3Gems Gem, Roata4BanuGros Top, SceneObject DailyPage, SceneObject DailyTab);
-
-/// The shop's buy object and padlock of each item, by ownership key: a won item leaves the shop.
-public sealed class ShopObjects
-{
-    readonly Dictionary<string, (SceneObject? Buy, SceneObject? Padlock)> _byKey = new(StringComparer.Ordinal);
-
-    public void Add(string key, SceneObject? buy, SceneObject? padlock) => _byKey[key] = (buy, padlock);
-
-    public (SceneObject? Buy, SceneObject? Padlock) Of(string key) => _byKey.TryGetValue(key, out var o) ? o : (null, null);
-}
