@@ -35,6 +35,7 @@ public static class SpriteIcons
         [Icons.Offline] = (IconKind.Offline, Plain),
         [Icons.Fist] = (IconKind.Fist, new Color(255, 183, 77, 255)),
         [Icons.Shield] = (IconKind.Shield, new Color(80, 160, 255, 255)),
+        [Icons.Shirt] = (IconKind.Shirt, new Color(255, 99, 132, 255)),
     };
 
     /// The icon for a sprite name, and its colour under a white tint; false for a name

@@ -135,6 +135,7 @@ public sealed class IconPainter(Draw2D d)
             case IconKind.Offline: Offline(); break;
             case IconKind.Fist: Fist(); break;
             case IconKind.Shield: Shield(); break;
+            case IconKind.Shirt: Shirt(); break;
         }
     }
 
@@ -286,6 +287,18 @@ public sealed class IconPainter(Draw2D d)
         Poly(Shade.Light, new(0.5f, 0.16f), new(0.5f, 0.82f), new(0.27f, 0.57f), new(0.22f, 0.25f));
         Stroke(0.5f, 0.28f, 0.5f, 0.7f, 0.07f, Shade.Shine);
         Stroke(0.32f, 0.42f, 0.68f, 0.42f, 0.07f, Shade.Shine);
+    }
+
+    void Shirt()
+    {
+        Poly(Shade.Base, new(0.34f, 0.14f), new(0.08f, 0.32f), new(0.18f, 0.48f), new(0.32f, 0.4f));
+        Poly(Shade.Base, new(0.66f, 0.14f), new(0.92f, 0.32f), new(0.82f, 0.48f), new(0.68f, 0.4f));
+        Poly(Shade.Base, new(0.34f, 0.14f), new(0.66f, 0.14f), new(0.7f, 0.3f), new(0.7f, 0.88f), new(0.3f, 0.88f), new(0.3f, 0.3f));
+        if (_ink) return;
+        Poly(Shade.Dark, new(0.42f, 0.14f), new(0.58f, 0.14f), new(0.5f, 0.25f));
+        Box(0.3f, 0.52f, 0.7f, 0.6f, 0f, Shade.Light);
+        Box(0.3f, 0.7f, 0.7f, 0.78f, 0f, Shade.Light);
+        Stroke(0.37f, 0.3f, 0.37f, 0.44f, 0.05f, Shade.Shine);
     }
 
     void Speaker()

@@ -17,7 +17,7 @@ public enum TextAlign : byte { TopLeft, Top, TopRight, Left, Center, Right, Bott
 public enum IconKind : byte
 {
     Banana, Gem, Coin, Trophy, Lock, Star, Gear, ArrowLeft, ArrowRight, ArrowUp, ArrowDown,
-    Play, Pause, Close, MusicNote, Speaker, SpeakerMuted, MusicMuted, Offline, Fist, Shield,
+    Play, Pause, Close, MusicNote, Speaker, SpeakerMuted, MusicMuted, Offline, Fist, Shield, Shirt,
 }
 
 /// Extra looks of a rectangle: a darker lip below (a raised button), a glossy highlight on

@@ -24,4 +24,5 @@ public static class Icons
     public const string Offline = "offline";
     public const string Fist = "fist";
     public const string Shield = "shield";
+    public const string Shirt = "shirt";
 }

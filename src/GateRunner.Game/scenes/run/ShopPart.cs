@@ -56,7 +56,7 @@ public static class ShopPart
 
     public static ShopScreen Build(MenuHub hub, PlayerLook player)
     {
-        var screen = hub.Screen(Name, "SHOP", Icons.Star, caption: "SHOP");
+        var screen = hub.Screen(Name, "SHOP", Icons.Shirt, caption: "SHOP");
         var root = screen.Root;
         // Under every other pop-up: the name entry, the pops and the notices show over the shop
         // (its window onto the preview would otherwise show them cut off).
