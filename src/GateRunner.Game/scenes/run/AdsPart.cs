@@ -7,7 +7,7 @@ using GateRunner.Services.Ads;
 namespace GateRunner.Scenes.Run;
 
 /// The banner advert, the advertising set-up, the interstitial at every fourth level end, the
-/// no-ads switch and the menu's skip-level advert, on the ids of <see cref="GameSettings"/>.
+/// no-ads switch, the menu's skip-level advert and the shop's adverts, on the ids of <see cref="GameSettings"/>.
 public static class AdsPart
 {
     public static AdsRig Build(RunRoots run)
@@ -42,6 +42,26 @@ public static class AdsPart
         // Under the left column of the menu, clear of the feature buttons on the right.
         menu.Panel.Chunky("SkipLevel", "SKIP LEVEL", Place.TopLeft(40f, -1120f, 250f, 110f), Palette.UiButtonBlue, 40f)
             .OnClick(advert, a => a.ShowRewardedAd());
+    }
+
+    /// The shop's advert buttons: each advert item's (by its place in the list) and the free gems.
+    public static void Shop(RunRoots run, ShopScreen shop, AudioRig audio, AdsRig ads)
+    {
+        var advert = run.B.Object("ShopItemAdsReward").Add<ShopItemAdsReward>(s =>
+        {
+            s.androidAdUnitId = GameSettings.Default.ShopUnitId;
+            s.musicRandom = audio.Music;
+            s.nrAdsPerItem = [.. shop.AdvertItems];
+            s.nrAdsPerGems = shop.FreeGems;
+        });
+        ads.Manager.shopItemAdsReward = advert;
+        ads.AdBlock.shopItemAdsReward = advert;
+        for (int i = 0; i < shop.AdvertButtons.Count; i++)
+        {
+            int index = i;
+            shop.AdvertButtons[i].OnClick(advert, a => a.ShowRewardedAd(index));
+        }
+        shop.FreeGemsButton.OnClick(advert, a => a.ShowGemsAd());
     }
 }
 

@@ -36,6 +36,7 @@ public sealed class RunScene : ISceneDefinition
             menu.LevelEnd.Next, menu.LevelEnd.Reload);
         var leaderboard = LeaderboardPart.Build(hub);
         var shop = ShopPart.Build(hub, player.Look);
+        AdsPart.Shop(roots, shop, audio, ads);
         FarmEntryPart.Build(hub);
         var level = LevelModePart.Build(roots, road, player, camera, hud, pause, menu, ads);
         var gates = GatesPart.Build(roots, gameOver, level);
