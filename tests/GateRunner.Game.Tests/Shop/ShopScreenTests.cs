@@ -155,6 +155,18 @@ public class ShopScreenTests
     }
 
     [Fact]
+    public void The_boosts_card_opens_the_boosts_screen_and_the_free_gems_card_starts_at_none_watched()
+    {
+        var h = OpenShop();
+        UiDriver.Click(h.World, "Shop/Tabs/BOOSTS");
+        Assert.Equal("0/3", Find(h, "Shop/FreeGems/Watch/Text").GetComponent<UiText>()!.Value);
+        UiDriver.Click(h.World, "Shop/BoostsCard/Open");
+        Assert.True(Root(h, "Popups").Find("Boosts")!.ActiveSelf);
+        Assert.False(Root(h, "Popups").Find("Shop")!.ActiveSelf);
+        Assert.False(Root(h, "ShopStage").Find("ShopCamera")!.ActiveSelf);
+    }
+
+    [Fact]
     public void Holding_a_turn_button_on_the_screen_turns_the_preview()
     {
         var h = OpenShop();
