@@ -333,7 +333,11 @@ public static class ShopPart
             card.Label("Title", "FREE GEMS", 56f, Place.TopLeft(190f, -25f, 420f, 70f), Palette.UiGold, TextAnchor.MiddleLeft);
             card.Label("Hint", $"+{hub.BagaGems.BagaGemuriFREE} per advert, {FreeGemsPerDay} a day", 36f,
                 Place.TopLeft(190f, -105f, 420f, 60f), Palette.UiText, TextAnchor.MiddleLeft);
-            var button = card.Chunky("Watch", "0/3", Place.Right(-30f, 0f, 330f, 130f), Palette.UiButtonBlue, 52f, Icons.Play);
+            var button = card.Chunky("Watch", "0/" + FreeGemsPerDay, Place.Right(-30f, 0f, 330f, 130f), Palette.UiButtonBlue, 52f,
+                Icons.Play);
+            // The gem pop after the advert names the amount.
+            string gain = "+" + Amount(hub.BagaGems.BagaGemuriFREE);
+            if (hub.GemsPop.TotGems?.Find("Text")?.GetComponent<UiText>() is { } total) button.OnClick(total, t => t.Value = gain);
             var offer = card.Add<NrAdsPerGems>(o =>
             {
                 o.itemName = SaveKeys.FreeGemsDone;
@@ -413,41 +417,41 @@ public static class ShopPart
             switch (item.Unlock)
             {
                 case Unlock.Adverts:
-                {
-                    if (item.Price <= 0) throw new InvalidOperationException($"{item.Key} must take at least one advert");
-                    var button = card.Chunky("Advert", "0/" + Amount(item.Price), place, Palette.UiButtonBlue, 40f, Icons.Play);
-                    var ads = button.Add<NrAdsPerItem>(a =>
                     {
-                        a.itemName = item.Key;
-                        a.NrMaxAds = item.Price;
-                        a.SaveAdsNr = item.AdvertCountKey;
-                        a.TextAds = button.Find("Text")!.GetComponent<UiText>();
-                    });
-                    AdvertItems.Add(ads);
-                    AdvertButtons.Add(button);
-                    return button;
-                }
+                        if (item.Price <= 0) throw new InvalidOperationException($"{item.Key} must take at least one advert");
+                        var button = card.Chunky("Advert", "0/" + Amount(item.Price), place, Palette.UiButtonBlue, 40f, Icons.Play);
+                        var ads = button.Add<NrAdsPerItem>(a =>
+                        {
+                            a.itemName = item.Key;
+                            a.NrMaxAds = item.Price;
+                            a.SaveAdsNr = item.AdvertCountKey;
+                            a.TextAds = button.Find("Text")!.GetComponent<UiText>();
+                        });
+                        AdvertItems.Add(ads);
+                        AdvertButtons.Add(button);
+                        return button;
+                    }
                 case Unlock.Code:
                     return card.Card("Secret", place, Palette.UiButtonGrey, "SECRET CODE", 30f);
                 default:
-                {
-                    bool gems = item.Unlock == Unlock.Gems;
-                    var button = card.Chunky("Buy", Amount(item.Price), place, gems ? Palette.UiButtonBlue : Palette.UiButtonGreen,
-                        44f, gems ? Icons.Gem : Icons.Banana);
-                    // Hats, hat colours and anything paid in gems use the buyer that takes gems.
-                    if (gems || item.Kind is ItemKind.Hat or ItemKind.HatSkin)
                     {
-                        var b = button.Add<ShopMSPtHatsSkins>(s => Fill(s, item));
-                        b.BanSauGems = gems ? 1 : 0;
-                        button.OnClick(b, s => s.BuyItem());
+                        bool gems = item.Unlock == Unlock.Gems;
+                        var button = card.Chunky("Buy", Amount(item.Price), place, gems ? Palette.UiButtonBlue : Palette.UiButtonGreen,
+                            44f, gems ? Icons.Gem : Icons.Banana);
+                        // Hats, hat colours and anything paid in gems use the buyer that takes gems.
+                        if (gems || item.Kind is ItemKind.Hat or ItemKind.HatSkin)
+                        {
+                            var b = button.Add<ShopMSPtHatsSkins>(s => Fill(s, item));
+                            b.BanSauGems = gems ? 1 : 0;
+                            button.OnClick(b, s => s.BuyItem());
+                        }
+                        else
+                        {
+                            var b = button.Add<ShopMS>(s => Fill(s, item));
+                            button.OnClick(b, s => s.BuyItem());
+                        }
+                        return button;
                     }
-                    else
-                    {
-                        var b = button.Add<ShopMS>(s => Fill(s, item));
-                        button.OnClick(b, s => s.BuyItem());
-                    }
-                    return button;
-                }
             }
         }
 
