@@ -25,11 +25,20 @@ public sealed class SmallDisk : IDisposable
 
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
-    /// Takes every free byte, so the next write that needs space fails.
+    /// Takes every free byte, so the next write that needs space fails. A write can fail
+    /// for want of memory before the disk is full, so it goes on until the disk says so.
     public void Fill()
     {
         _filler ??= File(".filler");
-        using var stream = new FileStream(_filler, FileMode.Append, FileAccess.Write, FileShare.None, 1);
+        for (int round = 0; round < 20 && FreeBytes > 0; round++) FillOnce();
+        if (FreeBytes > 0) throw new InvalidOperationException($"the small disk at {Path} would not fill ({FreeBytes} bytes free)");
+    }
+
+    long FreeBytes => new DriveInfo(Path).AvailableFreeSpace;
+
+    void FillOnce()
+    {
+        using var stream = new FileStream(_filler!, FileMode.Append, FileAccess.Write, FileShare.None, 1);
         var block = new byte[4096];
         try
         {
