@@ -78,6 +78,22 @@ public class RunnerWardrobeTests
     }
 
     [Fact]
+    public void A_choice_made_in_the_shop_dresses_the_farmer_in_the_farm()
+    {
+        var host = LoadRun();
+        var wardrobe = Player(host).Find("Wardrobe")!;
+        wardrobe.GetComponent<HatChange>()!.ButtonClicked(3);
+        wardrobe.GetComponent<SHOPBluzaPune>()!.ButtonClicked(5);
+        wardrobe.Find("HatCowboyColour")!.GetComponent<HatsSkins>()!.ButtonClicked(2);
+        host.World.Scenes.LoadNow(GameScenes.Farm);
+        host.Step();
+        var farmer = host.World.ActiveScene.Roots.First(r => r.Name == "Farmer");
+        Assert.Equal(["HatCowboy"], Shown(At(farmer, "Body/Head/Hats")!));
+        Assert.Same(ItemTextures.Of(Items.Shirts[5].Look), Surface(farmer, "Body/Torso").MainTexture);
+        Assert.Same(ItemTextures.Of(Items.SkinsOf("HatCowboy")[1].Look), Surface(farmer, "Body/Head/Hats/HatCowboy/Crown").MainTexture);
+    }
+
+    [Fact]
     public void Every_row_of_the_scene_covers_its_whole_catalogue_list()
     {
         var host = LoadRun();
