@@ -30,6 +30,7 @@ static unsafe class BareWindow
 
         var ms = new List<double>(frames);
         long firstStamp = 0;
+        TimeSpan cpuAtStart = default;
         for (int f = 0; f < frames && !Raylib.WindowShouldClose(); f++)
         {
             long start = Stopwatch.GetTimestamp();
@@ -38,10 +39,12 @@ static unsafe class BareWindow
             if (geometry is not null) Draw(geometry, meshes, material);
             Raylib.EndDrawing();
             if (f == 0) firstStamp = Stopwatch.GetTimestamp();
+            if (f == WarmupFrames) cpuAtStart = ProcessorTime();
             if (f >= WarmupFrames) ms.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
             WaitForNextFrame(start);
         }
 
+        double cpuPerFrame = (ProcessorTime() - cpuAtStart).TotalMilliseconds / Math.Max(1, ms.Count);
         foreach (var m in meshes) Raylib.UnloadMesh(m);
         Raylib.CloseWindow();
         ms.Sort();
@@ -52,6 +55,7 @@ static unsafe class BareWindow
             frame report: {ms.Count} frames at {width}x{height} (first {WarmupFrames} left out as warm-up)
               frame time ms: p50 {Percentile(ms, 50):F2}  p95 {Percentile(ms, 95):F2}  p99 {Percentile(ms, 99):F2}  max {(ms.Count > 0 ? ms[^1] : 0):F2}
               managed bytes allocated per frame: mean 0  median 0  max 0  (0.0% of frames allocate)
+              processor time per frame, all threads: {cpuPerFrame:F2} ms
               first frame presented at stamp {firstStamp}; peak resident memory {self.PeakWorkingSet64 / 1048576.0:F1} MB
               {meshes.Length} draw calls, {geometry?.Positions.Length ?? 0} vertices, {triangles} triangles
             """));
@@ -148,6 +152,12 @@ static unsafe class BareWindow
         return m;
     }
 
+    static TimeSpan ProcessorTime()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
+
     static double Percentile(List<double> sorted, double p)
     {
         if (sorted.Count == 0) return 0;
@@ -162,8 +172,8 @@ static unsafe class BareWindow
         {
             double left = FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
             if (left <= 0) return;
-            if (left > 0.002) Thread.Sleep(1);
-            else Thread.SpinWait(200);
+            // Sleep, never spin: the report counts processor time, and spinning would be counted.
+            Thread.Sleep(1);
         }
     }
 }

@@ -6,7 +6,7 @@ namespace GateRunner.WindowBench;
 
 /// One measured run of a window program.
 sealed record Measure(double P50, double P99, double StartupMs, double PeakMb, double BytesPerFrame, double AllocatingShare,
-    string Detail, string Phases);
+    double CpuPerFrame, string Detail, string Phases);
 
 /// Plays the recorded level in the game's window, alone and with extra props, and runs the
 /// bare geometry drawer and the empty window, round after round in turns, all on one display;
@@ -53,7 +53,7 @@ sealed partial class Harness(HarnessOptions options)
                 var m = Require(Start(args()), name);
                 results[name].Add(m);
                 Console.WriteLine(FormattableString.Invariant(
-                    $"round {round + 1} {name,-11} p50 {m.P50,6:F2} ms  p99 {m.P99,6:F2} ms  start {m.StartupMs,6:F0} ms  peak {m.PeakMb,6:F1} MB  median {m.BytesPerFrame:F0} B/frame, {m.AllocatingShare:F1}% of frames allocate"));
+                    $"round {round + 1} {name,-11} p50 {m.P50,6:F2} ms  p99 {m.P99,6:F2} ms  start {m.StartupMs,6:F0} ms  peak {m.PeakMb,6:F1} MB  cpu {m.CpuPerFrame,5:F2} ms/frame  median {m.BytesPerFrame:F0} B/frame, {m.AllocatingShare:F1}% of frames allocate"));
                 if (m.Phases.Length > 0) Console.WriteLine($"        ms by phase: {m.Phases}");
             }
         }
@@ -62,13 +62,14 @@ sealed partial class Harness(HarnessOptions options)
         Console.WriteLine($"{options.Rounds} rounds at {Width}x{Height}; median [min-max] over the rounds");
         foreach (var (name, list) in results)
             Console.WriteLine(FormattableString.Invariant(
-                $"  {name,-11} p50 {Spread(list, m => m.P50)} ms  p99 {Spread(list, m => m.P99)} ms  start {Spread(list, m => m.StartupMs, "F0")} ms  peak {Spread(list, m => m.PeakMb, "F0")} MB"));
+                $"  {name,-11} p50 {Spread(list, m => m.P50)} ms  p99 {Spread(list, m => m.P99)} ms  start {Spread(list, m => m.StartupMs, "F0")} ms  peak {Spread(list, m => m.PeakMb, "F0")} MB  cpu {Spread(list, m => m.CpuPerFrame)} ms/frame"));
         Console.WriteLine($"  bare drawer: {results["bare"][0].Detail}");
         Console.WriteLine();
         Console.WriteLine("ratios, each round's runs paired; median [min-max]      target");
         Ratio("frame p50, game / bare", results["game"], results["bare"], m => m.P50, 1.2);
         Ratio("frame p99, game / bare", results["game"], results["bare"], m => m.P99, 1.2);
         Ratio("frame p50, game / empty window", results["game"], results["empty"], m => m.P50, null);
+        Ratio("processor time per frame, game / bare", results["game"], results["bare"], m => m.CpuPerFrame, null);
         Ratio("start-up, game / bare", results["game"], results["bare"], m => m.StartupMs, 1.5);
         Ratio("peak resident, game / bare", results["game"], results["bare"], m => m.PeakMb, 1.4);
         Ratio($"frame p99, {options.Props} props / none", results["game+props"], results["game"], m => m.P99, 2.0);
@@ -152,8 +153,9 @@ sealed partial class Harness(HarnessOptions options)
         long stamp = long.Parse(first.Groups[1].Value, CultureInfo.InvariantCulture);
         double startup = (stamp - startedStamp) * 1000.0 / Stopwatch.Frequency;
         var phases = PhaseLine().Match(report);
+        var cpu = CpuLine().Match(report);
         return new Measure(D(frame.Groups[1]), D(frame.Groups[2]), startup, D(first.Groups[2]),
-            bytes.Success ? D(bytes.Groups[1]) : 0, bytes.Success ? D(bytes.Groups[2]) : 0,
+            bytes.Success ? D(bytes.Groups[1]) : 0, bytes.Success ? D(bytes.Groups[2]) : 0, cpu.Success ? D(cpu.Groups[1]) : 0,
             detail.Success ? detail.Groups[1].Value.Trim() : "", phases.Success ? phases.Groups[1].Value.Trim() : "");
     }
 
@@ -168,6 +170,9 @@ sealed partial class Harness(HarnessOptions options)
 
     [GeneratedRegex(@"\n\s*(\d+ draw calls[^\n]*)")]
     private static partial Regex DetailLine();
+
+    [GeneratedRegex(@"processor time per frame, all threads: ([\d.]+) ms")]
+    private static partial Regex CpuLine();
 
     [GeneratedRegex(@"mean ms by phase: ([^\n]*)")]
     private static partial Regex PhaseLine();

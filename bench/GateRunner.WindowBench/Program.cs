@@ -23,10 +23,22 @@ public static class Program
         Usage: GateRunner.WindowBench [--rounds N] [--level N] [--props N] [--bare-frames N] [--game-frames N]
                GateRunner.WindowBench bare GEOMETRY-FILE [--frames N]
                GateRunner.WindowBench empty [--frames N]
+               GateRunner.WindowBench record DIR [--level N]   (the bot's script and a fresh save, to replay by hand)
         """;
 
     public static int Main(string[] args)
     {
+        if (args.Length > 1 && args[0] == "record")
+        {
+            int level = Number(args, "--level") ?? 3;
+            var (script, end) = Recording.Record(level);
+            Directory.CreateDirectory(args[1]);
+            File.WriteAllLines(Path.Combine(args[1], "bot.txt"), script);
+            Recording.WriteSave(Path.Combine(args[1], "save"), level);
+            Console.WriteLine($"{args[1]}/bot.txt ends level {level} on frame {end}; replay with --save-dir {args[1]}/save --seed {Recording.Seed} " +
+                $"--script {args[1]}/bot.txt (the save moves on: record again for a fresh one)");
+            return 0;
+        }
         if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
             string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
         {

@@ -23,13 +23,19 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
 
     public int Run()
     {
+        // The font's fields and the sound effects take a while to make and need no window:
+        // they are made on worker threads while the window opens.
+        var fonts = FontAtlas.PrepareAsync();
+        var effects = SoundEffects.SynthesiseAsync();
         var location = SaveLocation.Resolve(options.SaveDir);
         location.TryCreate(out _);
         // The file log outlives the window: closing it still reports through the log.
         var fileLog = new FileLog(location.LogPath);
+        Task<GameHost.Stores>? stores = null;
         try
         {
             var log = new CompositeLog(new StderrLog(), fileLog);
+            stores = GameHost.OpenStoresAsync(location, log);
             RaylibLog.Attach(log);
             var flags = ConfigFlags.ResizableWindow;
             // Measuring wants the work of a frame, not the wait for the monitor.
@@ -43,7 +49,7 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
             }
             try
             {
-                return Loop(location, log);
+                return Loop(location, log, fonts, effects, stores);
             }
             finally
             {
@@ -52,11 +58,28 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
         }
         finally
         {
+            // Stores no host took over (the window never opened) are closed here.
+            if (!_storesTaken && stores is { } opening)
+            {
+                try
+                {
+                    var (prefs, _, leaderboard) = opening.GetAwaiter().GetResult();
+                    leaderboard.Dispose();
+                    prefs.Dispose();
+                }
+                catch (Exception ex) when (ex is IOException or InvalidOperationException or Microsoft.Data.Sqlite.SqliteException)
+                {
+                    // nothing was opened to close
+                }
+            }
             fileLog.Dispose();
         }
     }
 
-    int Loop(SaveLocation location, ILog log)
+    bool _storesTaken;
+
+    int Loop(SaveLocation location, ILog log, Task<FontAtlas.Pixels> fonts, Task<(string Name, float[] Pcm)[]> effects,
+        Task<GameHost.Stores> stores)
     {
         Raylib.SetWindowMinSize(270, 480);
         Raylib.SetExitKey(KeyboardKey.Null);     // Escape is the game's pause key; it does not quit
@@ -64,13 +87,14 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
         if (options.Fullscreen) display.FullScreen = true;
         Raylib.SetTargetFPS(options.FrameReport || script is not null ? 0 : 60);
 
-        using var atlas = FontAtlas.Load();
-        Raylib.SetShapesTexture(atlas.Texture, atlas.WhiteRect);
+        using var atlas = FontAtlas.Load(fonts.GetAwaiter().GetResult());
         using var painter = new UiPainter(atlas);
-        using var renderer = new SceneRenderer(atlas, painter.Shapes);
-        using var bank = new SoundBank(log);
+        using var renderer = new SceneRenderer(atlas);
+        using var bank = new SoundBank(log, effects);
         var audio = new SoundBankBackend(bank, log);
-        using var host = GameHost.Create(location, log, display, audio, options.Seed);
+        var opened = stores.GetAwaiter().GetResult();
+        _storesTaken = true;
+        using var host = GameHost.Create(location, log, display, audio, options.Seed, stores: opened);
         var world = host.World;
         // The model sizes text by its line height, the drawing by the font's em.
         float lineHeight = atlas.Face(bold: true).LineHeight;
@@ -160,8 +184,8 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
         {
             double left = FrameSeconds - Stopwatch.GetElapsedTime(start).TotalSeconds;
             if (left <= 0) return;
-            if (left > 0.002) Thread.Sleep(1);
-            else Thread.SpinWait(200);
+            // Sleep, never spin: the report counts processor time, and spinning would be counted.
+            Thread.Sleep(1);
         }
     }
 

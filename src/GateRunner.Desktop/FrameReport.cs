@@ -28,6 +28,7 @@ public sealed class FrameReport(int capacity = 36_000)
     {
         _seen++;
         if (_seen <= WarmupFrames) return;
+        if (_count == 0) _cpuAtStart = ProcessorTime();
         int i = _count % _ms.Length;
         _ms[i] = milliseconds;
         _bytes[i] = allocatedBytes;
@@ -37,6 +38,15 @@ public sealed class FrameReport(int capacity = 36_000)
     public int Frames => Math.Min(_count, _ms.Length);
 
     long _firstFrameStamp;
+    TimeSpan _cpuAtStart;
+
+    // Every thread's processor time, the rasteriser's included: on a machine shared with
+    // other work it moves far less than wall time does.
+    static TimeSpan ProcessorTime()
+    {
+        using var self = System.Diagnostics.Process.GetCurrentProcess();
+        return self.TotalProcessorTime;
+    }
 
     /// The moment (a <see cref="System.Diagnostics.Stopwatch"/> timestamp, one clock for every
     /// process on the machine) the first frame was presented: a benchmark that started the
@@ -87,6 +97,7 @@ public sealed class FrameReport(int capacity = 36_000)
             frame report: {n} frames at {width}x{height} (first {WarmupFrames} left out as warm-up)
               frame time ms: p50 {Percentile(ms, 50):F2}  p95 {Percentile(ms, 95):F2}  p99 {Percentile(ms, 99):F2}  max {ms[^1]:F2}
               managed bytes allocated per frame: mean {total / (double)n:F0}  median {bytes[n / 2]}  max {max}  ({allocating * 100.0 / n:F1}% of frames allocate)
+              processor time per frame, all threads: {(ProcessorTime() - _cpuAtStart).TotalMilliseconds / n:F2} ms
               first frame presented at stamp {_firstFrameStamp}; peak resident memory {PeakResidentBytes() / 1048576.0:F1} MB
             """) + PhaseLine() + (detail is null ? "" : "\n  " + detail);
     }

@@ -44,19 +44,35 @@ public sealed class GameHost : IDisposable
     /// The game asked to quit (its quit button, or the device's quit).
     public bool QuitRequested => World.QuitRequested || Device.QuitRequested;
 
-    /// <param name="clock">The wall clock; tests pass one that moves when told.</param>
-    public static GameHost Create(SaveLocation location, ILog log, IDisplay display, IAudioBackend audio, int? seed = null, TimeProvider? clock = null)
+    /// The save, the device and the local leaderboard: files and SQLite, no window, so they
+    /// can be opened on a worker thread while the window opens.
+    public sealed record Stores(SqlitePreferences Prefs, DesktopDevice Device, LocalLeaderboardService Leaderboard);
+
+    public static Task<Stores> OpenStoresAsync(SaveLocation location, ILog log, TimeProvider? clock = null) =>
+        Task.Run(() => OpenStores(location, log, clock));
+
+    public static Stores OpenStores(SaveLocation location, ILog log, TimeProvider? clock = null)
     {
         if (!location.TryCreate(out string? error))
             log.Warning($"save: cannot make the data folder {location.Directory} ({error}); progress lasts for this session only");
         clock ??= TimeProvider.System;
         var prefs = SqlitePreferences.Open(location, log, clock);
         var device = new DesktopDevice(location, log, DesktopUrlOpener.Open);
-        var ads = new SimulatedAdsService();
         // The data folder is this installation: an account made here after the device id was
         // lost may take back the name an earlier one held.
         var leaderboard = LocalLeaderboardService.Open(location, device, clock, log,
             new LeaderboardOptions { ProjectId = GameSettings.Default.LeaderboardProjectId, DeviceKey = location.Directory });
+        return new Stores(prefs, device, leaderboard);
+    }
+
+    /// <param name="clock">The wall clock; tests pass one that moves when told.</param>
+    /// <param name="stores">Opened earlier (<see cref="OpenStoresAsync"/>, with the same clock); opened here when not given.</param>
+    public static GameHost Create(SaveLocation location, ILog log, IDisplay display, IAudioBackend audio, int? seed = null,
+        TimeProvider? clock = null, Stores? stores = null)
+    {
+        clock ??= TimeProvider.System;
+        var (prefs, device, leaderboard) = stores ?? OpenStores(location, log, clock);
+        var ads = new SimulatedAdsService();
         var world = new World(new WorldServices
         {
             Preferences = prefs,

@@ -151,6 +151,9 @@ public sealed class SceneMappingTests
         var sign = scene.Labels[1];
         Assert.True(Vector3.Distance(sign.Right, -Vector3.UnitZ) < 1e-4f, $"right {sign.Right}");
         Assert.True(Vector3.Distance(sign.Up, Vector3.UnitY) < 1e-4f, $"up {sign.Up}");
+        // Each is read from its object's front, the side facing a camera behind it.
+        Assert.True(Vector3.Distance(gate.Facing, -Vector3.UnitZ) < 1e-4f, $"facing {gate.Facing}");
+        Assert.True(Vector3.Distance(sign.Facing, -Vector3.UnitX) < 1e-4f, $"facing {sign.Facing}");
     }
 
     [Fact]

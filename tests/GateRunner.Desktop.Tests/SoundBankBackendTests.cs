@@ -67,4 +67,32 @@ public sealed class SoundBankBackendTests : IDisposable
         Assert.Equal(0f, _host.World.Audio.Backend.ClipLength("tuba_solo"));
         Assert.Single(_log.Lines, l => l.Message.Contains("\"tuba_solo\"", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void Effects_made_on_a_worker_join_the_bank_once_they_are_ready()
+    {
+        var making = new TaskCompletionSource<(string Name, float[] Pcm)[]>();
+        using var bank = new SoundBank(_log, making.Task);
+        Assert.True(bank.Has(Sounds.Win), "the clip's name is not known before its sound is made");
+        bank.Update();                                   // not made yet: nothing waits for it
+
+        making.SetResult([(Sounds.Win, new float[Synth.Rate / 4]), (Sounds.Hit, new float[Synth.Rate])]);
+        bank.Update();
+
+        Assert.Equal(0.25f, bank.Length(Sounds.Win), 3);
+        Assert.Equal(1f, bank.Length(Sounds.Hit), 3);
+    }
+
+    [Fact]
+    public void Effects_that_could_not_be_made_stay_silent_and_say_so_once()
+    {
+        var making = new TaskCompletionSource<(string Name, float[] Pcm)[]>();
+        making.SetException(new InvalidOperationException("no room"));
+        using var bank = new SoundBank(_log, making.Task);
+
+        Assert.Equal(0f, bank.Length(Sounds.Win));
+        Assert.Equal(0f, bank.Length(Sounds.Hit));
+        Assert.Equal(0, bank.Play(Sounds.Win));
+        Assert.Single(_log.Lines, l => l.Message.Contains("sound effects could not be made", StringComparison.Ordinal));
+    }
 }

@@ -15,7 +15,7 @@ public sealed class TextLayoutTests
             index[c] = (short)(c - 32);
             advance[c - 32] = c == ' ' ? 0.25f : 0.5f;
         }
-        return new FontFace([10f], [new Glyph[95]], advance, index, lineHeight: 1.2f, ascent: 0.9f);
+        return new FontFace(10f, 2f, new Glyph[95], advance, index, lineHeight: 1.2f, ascent: 0.9f);
     }
 
     static string[] Lines(string text, float maxWidth, bool wrap, int room = 16)

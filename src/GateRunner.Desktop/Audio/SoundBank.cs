@@ -7,8 +7,9 @@ namespace GateRunner.Desktop.Audio;
 /// The game's clips by name and the voices that play them. Effects are short sounds with a
 /// few copies each so they can overlap; music clips stream and loop seamlessly. A voice is
 /// a handle (0 = none) that an audio source keeps to stop, pause or re-level what it
-/// started. Music is composed on worker threads so the window opens at once; a track asked
-/// for before it is ready starts when it is. With no audio device nothing is made and
+/// started. Effects are synthesised and music composed on worker threads so the window opens
+/// at once: an effect asked for before the effects are ready stays silent (its length waits
+/// for them), a track asked for before it is ready starts when it is. With no audio device
 /// nothing sounds; the game keeps its own idea of what is playing.
 public sealed unsafe class SoundBank : IDisposable
 {
@@ -24,6 +25,9 @@ public sealed unsafe class SoundBank : IDisposable
         public float Seconds;
         public Task<float[]>? Composing;
         public bool Loaded;
+
+        /// An effect whose samples have not arrived yet.
+        public bool Pending;
     }
 
     struct Voice
@@ -42,8 +46,11 @@ public sealed unsafe class SoundBank : IDisposable
     readonly Voice[] _voices = new Voice[MaxVoices];
     float _listenerVolume = 1f;
     bool _listenerPaused;
+    Task<(string Name, float[] Pcm)[]>? _effects;
 
-    public SoundBank(ILog log)
+    /// <param name="effects">The effects being made (<see cref="SoundEffects.SynthesiseAsync"/>),
+    /// started as early as the caller likes; made here when not given.</param>
+    public SoundBank(ILog log, Task<(string Name, float[] Pcm)[]>? effects = null)
     {
         _log = log;
         QuietAlsa();
@@ -52,15 +59,14 @@ public sealed unsafe class SoundBank : IDisposable
         if (!DeviceReady) _log.Info("audio: no output device; the game runs silent");
         // Without a device the clips are still known by name and length, so the game's
         // sources run their course as they would with sound.
-        foreach (var (name, pcm) in SoundEffects.All())
-        {
-            if (DeviceReady) AddEffect(name, pcm);
-            else Register(new Clip { Name = name, Seconds = pcm.Length / (float)Synth.Rate });
-        }
+        _effects = effects ?? SoundEffects.SynthesiseAsync();
+        foreach (var name in SoundEffects.Names) Register(new Clip { Name = name, Pending = true });
         foreach (var design in MusicLoops.Designs)
             Register(new Clip
             {
-                Name = design.Name, IsMusic = true, Seconds = MusicLoops.Seconds(design),
+                Name = design.Name,
+                IsMusic = true,
+                Seconds = MusicLoops.Seconds(design),
                 Composing = DeviceReady ? Task.Run(() => MusicLoops.Render(design)) : null,
             });
     }
@@ -88,7 +94,7 @@ public sealed unsafe class SoundBank : IDisposable
         }
     }
 
-    public static IEnumerable<string> EffectNames => SoundEffects.All().Select(e => e.Name);
+    public static IEnumerable<string> EffectNames => SoundEffects.Names;
     public static IEnumerable<string> MusicNames => MusicLoops.Designs.Select(d => d.Name);
 
     public bool Has(string clip) => _byName.ContainsKey(clip);
@@ -96,7 +102,12 @@ public sealed unsafe class SoundBank : IDisposable
     public bool IsMusic(string clip) => _byName.TryGetValue(clip, out int i) && _clips[i].IsMusic;
 
     /// Length of a clip in seconds; 0 when unknown or silent.
-    public float Length(string clip) => _byName.TryGetValue(clip, out int i) ? _clips[i].Seconds : 0;
+    public float Length(string clip)
+    {
+        if (!_byName.TryGetValue(clip, out int i)) return 0;
+        if (_clips[i].Pending) TakeEffects(wait: true);
+        return _clips[i].Seconds;
+    }
 
     /// Master volume, 0 to 1.
     public float ListenerVolume
@@ -136,6 +147,8 @@ public sealed unsafe class SoundBank : IDisposable
     {
         if (!DeviceReady || !_byName.TryGetValue(clip, out int ci)) return 0;
         var c = _clips[ci];
+        if (c.Pending) TakeEffects(wait: false);
+        if (!c.IsMusic && c.Copies.Length == 0) return 0;      // not made yet, or did not load
         int copy = 0;
         if (c.IsMusic)
         {
@@ -221,6 +234,7 @@ public sealed unsafe class SoundBank : IDisposable
     /// Once a frame: feeds the music streams, restarts looping effects, retires finished voices.
     public void Update()
     {
+        TakeEffects(wait: false);
         if (!DeviceReady) return;
         LoadComposedMusic();
         for (int v = 0; v < MaxVoices; v++)
@@ -339,8 +353,34 @@ public sealed unsafe class SoundBank : IDisposable
         return pcm;
     }
 
-    void AddEffect(string name, float[] samples)
+    /// Takes the synthesised effects in once they are made (or, when <paramref name="wait"/>,
+    /// once they have been waited for).
+    void TakeEffects(bool wait)
     {
+        if (_effects is not { } task || (!wait && !task.IsCompleted)) return;
+        _effects = null;
+        (string Name, float[] Pcm)[] made;
+        try
+        {
+            made = task.GetAwaiter().GetResult();
+        }
+        catch (Exception ex)
+        {
+            _log.Warning($"audio: the sound effects could not be made ({ex.Message}); they stay silent");
+            made = [];
+        }
+        foreach (var (name, pcm) in made)
+        {
+            var c = _clips[_byName[name]];
+            c.Seconds = pcm.Length / (float)Synth.Rate;
+            if (DeviceReady) LoadEffect(c, pcm);
+        }
+        foreach (var c in _clips) c.Pending = false;
+    }
+
+    void LoadEffect(Clip clip, float[] samples)
+    {
+        string name = clip.Name;
         var pcm = ToPcm16(samples);
         Sound sound;
         fixed (short* p = pcm)
@@ -356,7 +396,7 @@ public sealed unsafe class SoundBank : IDisposable
         var copies = new Sound[CopiesPerEffect];
         copies[0] = sound;
         for (int k = 1; k < CopiesPerEffect; k++) copies[k] = Raylib.LoadSoundAlias(sound);
-        Register(new Clip { Name = name, Copies = copies, Seconds = samples.Length / (float)Synth.Rate });
+        clip.Copies = copies;
     }
 
     bool LoadMusic(Clip clip, float[] samples)
@@ -418,7 +458,7 @@ public sealed unsafe class SoundBank : IDisposable
                 Raylib.UnloadMusicStream(c.Music);
                 NativeMemory.Free(c.WavMemory);
             }
-            else
+            else if (c.Copies.Length > 0)
             {
                 for (int k = 1; k < c.Copies.Length; k++) Raylib.UnloadSoundAlias(c.Copies[k]);
                 Raylib.UnloadSound(c.Copies[0]);

@@ -6,19 +6,26 @@ namespace GateRunner.Desktop.Audio;
 /// The game's sound effects under its clip names, made at start-up: short, round and bright, nothing harsh.
 public static class SoundEffects
 {
-    public static IEnumerable<(string Name, float[] Pcm)> All()
+    /// Every effect's name and how to make it: the names are known at once, the sounds take
+    /// a while to synthesise.
+    public static readonly (string Name, Func<float[]> Make)[] Table =
+    [
+        (Sounds.Pickup, Pickup), (Sounds.Gem, Gem), (Sounds.GateUp, GateUp), (Sounds.GateDown, GateDown),
+        (Sounds.Hit, Hit), (Sounds.Step, Step), (Sounds.Win, Win), (Sounds.Lose, Lose),
+        (Sounds.Button, Button), (Sounds.Whoosh, Whoosh),
+    ];
+
+    public static IEnumerable<string> Names => Table.Select(e => e.Name);
+
+    public static IEnumerable<(string Name, float[] Pcm)> All() => Table.Select(e => (e.Name, e.Make()));
+
+    /// Makes every effect on worker threads, off the start of the game.
+    public static Task<(string Name, float[] Pcm)[]> SynthesiseAsync() => Task.Run(() =>
     {
-        yield return (Sounds.Pickup, Pickup());
-        yield return (Sounds.Gem, Gem());
-        yield return (Sounds.GateUp, GateUp());
-        yield return (Sounds.GateDown, GateDown());
-        yield return (Sounds.Hit, Hit());
-        yield return (Sounds.Step, Step());
-        yield return (Sounds.Win, Win());
-        yield return (Sounds.Lose, Lose());
-        yield return (Sounds.Button, Button());
-        yield return (Sounds.Whoosh, Whoosh());
-    }
+        var made = new (string Name, float[] Pcm)[Table.Length];
+        Parallel.For(0, Table.Length, i => made[i] = (Table[i].Name, Table[i].Make()));
+        return made;
+    });
 
     static Track New(float seconds) => new((int)(seconds * Rate), wrap: false);
 

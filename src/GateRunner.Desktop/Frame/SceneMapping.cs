@@ -49,16 +49,19 @@ public static class SceneMapping
             var colour = UiMapping.ToColor(l.Colour);
             if (colour.A == 0) continue;
             Vector3 right = default, up = default;
+            var rot = l.Transform.Rotation;
             if (!l.Billboard)
             {
-                var rot = l.Transform.Rotation;
                 right = Vector3.Transform(Vector3.UnitX, rot);
                 up = Vector3.Transform(Vector3.UnitY, rot);
             }
+            // A label is read from its object's front, the side a camera behind it looking
+            // forward sees (−Z), as a gate's panel is.
+            var facing = Vector3.Transform(-Vector3.UnitZ, rot);
             var outline = UiMapping.ToColor(l.OutlineColour);
             outline.A = (byte)(outline.A * colour.A / 255);
             // The model sizes a label by its line height; the renderer by the font's em.
-            scene.Label(l.WorldPosition, l.Text, l.WorldSize * em, colour, outline, bold: true, right, up);
+            scene.Label(l.WorldPosition, l.Text, l.WorldSize * em, colour, outline, bold: true, right, up, facing);
         }
 
         var effects = render.Particles;

@@ -88,6 +88,10 @@ public struct LabelItem
     /// Zero for a label that turns to face the camera; else the directions (game world)
     /// of its text's right and up, for a label fixed to its object.
     public Vector3 Right, Up;
+
+    /// The side it is read from (game world): a camera behind it does not see it. Zero reads
+    /// from everywhere.
+    public Vector3 Facing;
 }
 
 /// A round, camera-facing bit of a particle effect; <see cref="Size"/> is its diameter in world units.
@@ -156,7 +160,7 @@ public sealed class SceneDrawList
         Shape(kind, position, Quaternion.Identity, scale, colour, outline);
 
     public void Label(Vector3 position, string text, float height, Color colour, Color outline, bool bold = true,
-        Vector3 right = default, Vector3 up = default)
+        Vector3 right = default, Vector3 up = default, Vector3 facing = default)
     {
         if (string.IsNullOrEmpty(text)) return;
         if (LabelCount == _labels.Length) Array.Resize(ref _labels, _labels.Length * 2);
@@ -170,6 +174,7 @@ public sealed class SceneDrawList
             Bold = bold,
             Right = right,
             Up = up,
+            Facing = facing,
         };
     }
 

@@ -1,12 +1,14 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using GateRunner.Desktop.Ui;
 using Raylib_cs;
 
 namespace GateRunner.Desktop.Rendering;
 
-/// Draws a <see cref="SceneDrawList"/> into the game viewport: sky gradient, opaque shapes
-/// (with outline hulls), translucent shapes back to front, particles and camera-facing
-/// labels. Shapes the camera cannot see, or too far to see through the fog, are skipped.
+/// Draws a <see cref="SceneDrawList"/> into the game viewport: opaque shapes near to far
+/// (with outline hulls), then the sky behind them, labels far to near (from the front
+/// only), translucent shapes back to front and particles. Shapes the camera cannot see, or
+/// too far to see through the fog, are skipped.
 public sealed class SceneRenderer : IDisposable
 {
     /// Outline thickness in pixels at the default 960-pixel-tall picture.
@@ -16,25 +18,39 @@ public sealed class SceneRenderer : IDisposable
     // skipped, loses its outline, or steps down to a coarser mesh.
     const float TinyPixels = 0.75f, OutlineMinPixels = 6f, MediumBelowPixels = 48f, CoarseBelowPixels = 16f;
 
+    /// A label whose em is smaller than this many pixels is too small to read and is left out.
+    const float MinLabelPixels = 3f;
+
     readonly FontAtlas _atlas;
-    readonly Draw2D _d2;
     readonly LightingShader _shader;
+    readonly BillboardShader _billboards = new();
     readonly MeshBatch _batch;
     readonly MaterialAtlas _materials = new();
+    const int QuadBuffers = 16, QuadsPerBuffer = 512;
+    unsafe RenderBatch* _quads;
     Texture2D _materialTexture;
     int _materialVersion;
     readonly TextLine[] _lines = new TextLine[8];
-    float[] _sortKeys = new float[128], _opaqueKeys = new float[512];
-    int[] _sortItems = new int[128], _opaqueItems = new int[512];
+    float[] _sortKeys = new float[128], _opaqueKeys = new float[512], _labelDepths = new float[64];
+    int[] _sortItems = new int[128], _opaqueItems = new int[512], _labelItems = new int[64];
 
     // The frame's camera, in the game's left-handed world.
     Vector3 _camPos, _fwd, _up, _right;
     float _tanY, _tanX, _secY, _secX, _near, _far, _cullFar, _pixelsPerUnitAtOne, _pictureScale;
 
-    public SceneRenderer(FontAtlas atlas, Draw2D draw2D)
+    public unsafe SceneRenderer(FontAtlas atlas)
     {
         _atlas = atlas;
-        _d2 = draw2D;
+        // Labels and particles go through Raylib's own batch, more than once a frame, and
+        // every draw moves it to its next buffer: enough buffers that none is written again
+        // while the frame still has it queued (see MeshBatch).
+        // Raylib ties a batch's vertex layout to the shader in use when it is made: made under
+        // the billboard shader, its normals reach that shader.
+        _quads = (RenderBatch*)NativeMemory.Alloc((nuint)sizeof(RenderBatch));
+        Raylib.BeginShaderMode(_billboards.Shader);
+        *_quads = Rlgl.LoadRenderBatch(QuadBuffers, QuadsPerBuffer);
+        Raylib.EndShaderMode();
+        Rlgl.SetRenderBatchActive(_quads);
         _shader = new LightingShader();
         _batch = new MeshBatch(_shader.Shader);
     }
@@ -70,7 +86,6 @@ public sealed class SceneRenderer : IDisposable
         _far = MathF.Min(_far, _cullFar * 1.05f + 1f);
 
         var fog = scene.Sky.Enabled ? scene.Sky.Horizon : cam.Clear;
-        DrawBackground(scene, vp);
 
         Begin3D(vp, cam);
         var toLight = Handedness.ToRaylib(-scene.Lighting.Direction);
@@ -119,18 +134,22 @@ public sealed class SceneRenderer : IDisposable
             AddShape(s, _opaqueKeys[k], ProjectedPixels(s, _opaqueKeys[k]));
         }
         _batch.Flush();
+        // The sky last of the solid world, at the far plane: only the pixels nothing covers
+        // are painted, not the whole picture first.
+        DrawSky(scene, vp);
         Rlgl.EnableColorBlend();
 
-        if (translucent > 0)
-        {
-            Array.Sort(_sortKeys, _sortItems, 0, translucent);
-            Rlgl.DisableDepthMask();
-            for (int k = 0; k < translucent; k++) AddShape(shapes[_sortItems[k]], -_sortKeys[k], MediumBelowPixels, outline: false);
-            _batch.Flush();
-            Rlgl.EnableDepthMask();
-        }
+        // Labels before the glass: they write depth where their letters are, so a gate's
+        // panel behind a label leaves the letters alone while a nearer gate's panel tints a
+        // far label, and a far label is never drawn over anything nearer.
+        DrawLabels(scene);
 
-        DrawBillboards(scene);
+        Array.Sort(_sortKeys, _sortItems, 0, translucent);
+        Rlgl.DisableDepthMask();
+        for (int k = 0; k < translucent; k++) AddShape(shapes[_sortItems[k]], -_sortKeys[k], MediumBelowPixels, outline: false);
+        _batch.Flush();
+        DrawParticles(scene);
+        Rlgl.EnableDepthMask();
         End3D(vp);
         Dump?.EndFrame(vp.Width, vp.Height);
         GlFlush.Now();
@@ -214,35 +233,49 @@ public sealed class SceneRenderer : IDisposable
 
     // ---- passes -------------------------------------------------------------------------------------
 
-    void DrawBackground(SceneDrawList scene, GameViewport vp)
+    /// The sky's gradient (or the camera's clear colour) as two bands across the viewport,
+    /// split at the horizon, drawn at the far plane behind everything already drawn.
+    void DrawSky(SceneDrawList scene, GameViewport vp)
     {
-        var r = new Rectangle(vp.X, vp.Y, vp.Width, vp.Height);
-        _d2.Begin();
-        if (!scene.Sky.Enabled)
+        var sky = scene.Sky;
+        Color top = sky.Enabled ? sky.Top : scene.Camera.Clear, horizon = sky.Enabled ? sky.Horizon : top, bottom = sky.Enabled ? sky.Bottom : top;
+        // The horizon sits where a level view direction lands on the screen (NDC, +1 at the top).
+        float horizonY = 0;
+        var flat = new Vector3(_fwd.X, 0, _fwd.Z);
+        if (flat.LengthSquared() > 1e-6f)
         {
-            _d2.FillRect(r, scene.Camera.Clear, scene.Camera.Clear);
+            flat = Vector3.Normalize(flat);
+            float z = Vector3.Dot(flat, _fwd), y = Vector3.Dot(flat, _up);
+            if (z > 1e-3f) horizonY = y / z / _tanY;
         }
-        else
-        {
-            // The horizon sits where a level view direction lands on the screen.
-            var flat = new Vector3(_fwd.X, 0, _fwd.Z);
-            float horizonY = vp.Y + vp.Height * 0.5f;
-            if (flat.LengthSquared() > 1e-6f)
-            {
-                flat = Vector3.Normalize(flat);
-                float z = Vector3.Dot(flat, _fwd), y = Vector3.Dot(flat, _up);
-                if (z > 1e-3f) horizonY = vp.Y + vp.Height * 0.5f * (1 - y / z / _tanY);
-            }
-            float top = vp.Y, bottom = vp.Y + vp.Height;
-            horizonY = Math.Clamp(horizonY, top, bottom);
-            var sky = scene.Sky;
-            if (horizonY > top) _d2.FillRect(new Rectangle(vp.X, top, vp.Width, horizonY - top), sky.Top, sky.Horizon);
-            if (horizonY < bottom) _d2.FillRect(new Rectangle(vp.X, horizonY, vp.Width, bottom - horizonY), sky.Horizon, sky.Bottom);
-        }
+        horizonY = Math.Clamp(horizonY, -1f, 1f);
+        const float far = 0.999999f;
+
+        // Straight in clip space: the matrices set aside while the bands are drawn.
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();     // the background covers the picture; nothing to blend with
-        _d2.End();
-        Rlgl.EnableColorBlend();
+        var projection = Rlgl.GetMatrixProjection();
+        var view = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.Begin(DrawMode.Quads);
+        if (horizonY < 1f) Band(1f, horizonY, top, horizon);
+        if (horizonY > -1f) Band(horizonY, -1f, horizon, bottom);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(view);
+
+        static void Band(float y0, float y1, Color c0, Color c1)
+        {
+            Rlgl.Color4ub(c0.R, c0.G, c0.B, 255); Rlgl.Vertex3f(-1, y0, far);
+            Rlgl.Color4ub(c1.R, c1.G, c1.B, 255); Rlgl.Vertex3f(-1, y1, far);
+            Rlgl.Color4ub(c1.R, c1.G, c1.B, 255); Rlgl.Vertex3f(1, y1, far);
+            Rlgl.Color4ub(c0.R, c0.G, c0.B, 255); Rlgl.Vertex3f(1, y0, far);
+        }
     }
 
     void Begin3D(GameViewport vp, in CameraItem cam)
@@ -274,67 +307,36 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
     }
 
-    /// Particles and labels: camera-facing quads from the atlas, depth-tested but not
-    /// depth-writing, drawn with Raylib's plain textured shader.
-    void DrawBillboards(SceneDrawList scene)
-    {
-        if (scene.ParticleCount == 0 && scene.LabelCount == 0) return;
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        var right = Handedness.ToRaylib(_right);
-        var up = Handedness.ToRaylib(_up);
-        float tw = _atlas.Texture.Width, th = _atlas.Texture.Height;
-
-        Rlgl.Begin(DrawMode.Quads);
-        Rlgl.SetTexture(_atlas.Texture.Id);
-        var disc = _atlas.DiscRect;
-        var particles = scene.Particles;
-        int stride = Quality == 0 ? 2 : 1;
-        for (int i = 0; i < particles.Length; i += stride)
-        {
-            ref readonly var p = ref particles[i];
-            var c = Handedness.ToRaylib(p.Position);
-            var h = p.Size / 2;
-            BillboardQuad(c - right * h + up * h, right * p.Size, up * p.Size, disc.X / tw, disc.Y / th, (disc.X + disc.Width) / tw, (disc.Y + disc.Height) / th, p.Colour);
-        }
-        Rlgl.End();
-
-        DrawLabels(scene, right, up, tw, th);
-        Rlgl.SetTexture(0);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Rlgl.EnableDepthMask();
-    }
-
-    void DrawLabels(SceneDrawList scene, Vector3 right, Vector3 up, float tw, float th)
+    /// Labels in view and facing the camera, far to near.
+    void DrawLabels(SceneDrawList scene)
     {
         int n = scene.LabelCount;
         if (n == 0) return;
-        if (_sortKeys.Length < n)
+        if (_labelDepths.Length < n)
         {
-            _sortKeys = new float[n * 2];
-            _sortItems = new int[n * 2];
+            _labelDepths = new float[n * 2];
+            _labelItems = new int[n * 2];
         }
         var labels = scene.Labels;
         int count = 0;
         for (int i = 0; i < n; i++)
         {
-            float depth = Vector3.Dot(labels[i].Position - _camPos, _fwd);
-            if (depth < _near || depth > _far) continue;
-            _sortKeys[count] = -depth;
-            _sortItems[count++] = i;
+            if (!LabelShows(labels[i], _camPos, _fwd, _near, _far, _pixelsPerUnitAtOne, out float depth)) continue;
+            _labelDepths[count] = -depth;
+            _labelItems[count++] = i;
         }
-        Array.Sort(_sortKeys, _sortItems, 0, count);
+        if (count == 0) return;
+        Array.Sort(_labelDepths, _labelItems, 0, count);
+
+        var right = Handedness.ToRaylib(_right);
+        var up = Handedness.ToRaylib(_up);
+        BeginBillboards();
         for (int k = 0; k < count; k++)
         {
-            ref readonly var l = ref labels[_sortItems[k]];
-            float depth = -_sortKeys[k];
+            ref readonly var l = ref labels[_labelItems[k]];
+            float depth = -_labelDepths[k];
             var face = _atlas.Face(l.Bold);
             float emPixels = l.Height * _pixelsPerUnitAtOne / depth;
-            if (emPixels < 2) continue;
-            int level = face.PickLevel(emPixels);
-            float unitsPerPixel = depth / _pixelsPerUnitAtOne;
             // Nudge towards the camera so a label on a panel never fights with it.
             var centre = Handedness.ToRaylib(l.Position - _fwd * MathF.Min(0.08f, l.Height * 0.1f));
             var labelRight = right;
@@ -347,35 +349,84 @@ public sealed class SceneRenderer : IDisposable
             int lines = TextLayout.Layout(face, l.Text, l.Height, 0, false, _lines);
             float lineH = face.LineHeight * l.Height;
             float top = lines * lineH / 2;
-            float outlinePixels = MathF.Max(1.2f, emPixels * 0.085f);
-            float outline = outlinePixels * unitsPerPixel;
-            int outlineDirs = outlinePixels <= 2.5f ? 8 : 12;
-            Rlgl.Begin(DrawMode.Quads);
-            Rlgl.SetTexture(_atlas.Texture.Id);
+            // A rim of about a twelfth of the em, never thicker than the letters can carry when small.
+            float outline = MathF.Max(MathF.Min(1.2f, emPixels * 0.12f), emPixels * 0.085f);
+            float soft = face.Softness(emPixels);
             if (l.OutlineColour.A > 0)
-                for (int dir = 0; dir < outlineDirs; dir++)
-                {
-                    float a = dir * MathF.Tau / outlineDirs;
-                    LabelGlyphs(l, face, level, lines, lineH, top, centre, labelRight, labelUp, MathF.Cos(a) * outline, MathF.Sin(a) * outline, l.OutlineColour, tw, th);
-                }
-            LabelGlyphs(l, face, level, lines, lineH, top, centre, labelRight, labelUp, 0, 0, l.Colour, tw, th);
-            Rlgl.End();
+                LabelGlyphs(l, face, lines, lineH, top, centre, labelRight, labelUp, l.OutlineColour, face.Edge(outline, emPixels), soft);
+            LabelGlyphs(l, face, lines, lineH, top, centre, labelRight, labelUp, l.Colour, 0.5f, soft);
         }
+        EndBillboards();
     }
 
-    void LabelGlyphs(in LabelItem l, FontFace face, int level, int lines, float lineH, float top, Vector3 centre,
-        Vector3 right, Vector3 up, float dx, float dy, Color colour, float tw, float th)
+    /// Whether a label is drawn, and at what depth along the view: in front of the camera
+    /// within its planes, seen from its front (from behind, text reads backwards or hides in
+    /// its own outline), and with an em of at least <see cref="MinLabelPixels"/>.
+    internal static bool LabelShows(in LabelItem l, Vector3 camera, Vector3 forward, float near, float far, float pixelsPerUnitAtOne,
+        out float depth)
     {
-        float k = l.Height / face.LevelEm(level);   // world units per texel
+        var toCamera = camera - l.Position;
+        depth = -Vector3.Dot(toCamera, forward);
+        if (depth < near || depth > far) return false;
+        if (Vector3.Dot(toCamera, l.Facing) < 0) return false;
+        return l.Height * pixelsPerUnitAtOne / depth >= MinLabelPixels;
+    }
+
+    void BeginBillboards()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Raylib.BeginShaderMode(_billboards.Shader);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.SetTexture(_atlas.Texture.Id);
+    }
+
+    void EndBillboards()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// Particles: camera-facing soft discs, depth-tested but not depth-writing.
+    void DrawParticles(SceneDrawList scene)
+    {
+        if (scene.ParticleCount == 0) return;
+        var right = Handedness.ToRaylib(_right);
+        var up = Handedness.ToRaylib(_up);
+        float tw = _atlas.Texture.Width, th = _atlas.Texture.Height;
+        BeginBillboards();
+        var disc = _atlas.DiscRect;
+        BillboardShader.Field(0, 0);      // plain coverage, not a distance field
+        var particles = scene.Particles;
+        int stride = Quality == 0 ? 2 : 1;
+        for (int i = 0; i < particles.Length; i += stride)
+        {
+            ref readonly var p = ref particles[i];
+            var c = Handedness.ToRaylib(p.Position);
+            var h = p.Size / 2;
+            BillboardQuad(c - right * h + up * h, right * p.Size, up * p.Size, disc.X / tw, disc.Y / th, (disc.X + disc.Width) / tw, (disc.Y + disc.Height) / th, p.Colour);
+        }
+        EndBillboards();
+    }
+
+    void LabelGlyphs(in LabelItem l, FontFace face, int lines, float lineH, float top, Vector3 centre,
+        Vector3 right, Vector3 up, Color colour, float edge, float soft)
+    {
+        float tw = _atlas.Texture.Width, th = _atlas.Texture.Height;
+        float k = l.Height / face.FieldEm;   // world units per texel
+        BillboardShader.Field(edge, soft);
         for (int li = 0; li < lines; li++)
         {
             var line = _lines[li];
-            float pen = -line.Width / 2 + dx;
-            float y = top - li * lineH + dy;
+            float pen = -line.Width / 2;
+            float y = top - li * lineH;
             for (int i = line.Start; i < line.Start + line.Length; i++)
             {
                 int g = face.GlyphIndex(l.Text[i]);
-                ref readonly var gl = ref face.Get(level, g);
+                ref readonly var gl = ref face.Get(g);
                 if (gl.W > 0)
                 {
                     var corner = centre + right * (pen + gl.OffsetX * k) + up * (y - gl.OffsetY * k);
@@ -423,11 +474,19 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
-    public void Dispose()
+    public unsafe void Dispose()
     {
+        if (_quads != null)
+        {
+            Rlgl.SetRenderBatchActive(null);
+            Rlgl.UnloadRenderBatch(*_quads);
+            NativeMemory.Free(_quads);
+            _quads = null;
+        }
         if (_materialTexture.Id != 0) Raylib.UnloadTexture(_materialTexture);
         _materialTexture = default;
         _batch.Dispose();
         _shader.Dispose();
+        _billboards.Dispose();
     }
 }

@@ -15,19 +15,24 @@ public sealed unsafe class Draw2D : IDisposable
     const float Flat = -1;            // texture coordinate that means "no texture"
 
     // Vertices with a negative texture coordinate are flat colour: most of a UI is, and the
-    // software renderer then skips the texture fetch for those pixels.
+    // software renderer then skips the texture fetch for those pixels. The second coordinate
+    // pair marks text: an edge threshold and a softness for a glyph's distance field; zero
+    // samples plain coverage (rounded corners).
     const string Vertex =
         """
         #version 330
         in vec3 vertexPosition;
         in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
         in vec4 vertexColor;
         uniform mat4 mvp;
         out vec2 fragTexCoord;
+        out vec2 fragField;
         out vec4 fragColor;
         void main()
         {
             fragTexCoord = vertexTexCoord;
+            fragField = vertexTexCoord2;
             fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
@@ -37,13 +42,16 @@ public sealed unsafe class Draw2D : IDisposable
         """
         #version 330
         in vec2 fragTexCoord;
+        in vec2 fragField;
         in vec4 fragColor;
         uniform sampler2D texture0;
         out vec4 finalColor;
         void main()
         {
-            if (fragTexCoord.x < 0.0) finalColor = fragColor;
-            else finalColor = vec4(fragColor.rgb, fragColor.a * texture(texture0, fragTexCoord).a);
+            if (fragTexCoord.x < 0.0) { finalColor = fragColor; return; }
+            float a = texture(texture0, fragTexCoord).r;
+            if (fragField.x > 0.0) a = smoothstep(fragField.x - fragField.y, fragField.x + fragField.y, a);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a);
         }
         """;
 
@@ -59,6 +67,7 @@ public sealed unsafe class Draw2D : IDisposable
     Shader _shader;
     float* _pos;
     float* _uv;
+    float* _field;
     byte* _col;
     bool _turned;
     float _cos = 1, _sin;
@@ -74,6 +83,7 @@ public sealed unsafe class Draw2D : IDisposable
             var m = new Mesh { VertexCount = Capacity, TriangleCount = Capacity / 3 };
             m.AllocVertices();
             m.AllocTexCoords();
+            m.AllocTexCoords2();
             m.AllocColors();
             Raylib.UploadMesh(ref m, true);
             _meshes[i] = m;
@@ -95,6 +105,7 @@ public sealed unsafe class Draw2D : IDisposable
         _count = 0;
         _pos = _mesh.Vertices;
         _uv = _mesh.TexCoords;
+        _field = _mesh.TexCoords2;
         _col = _mesh.Colors;
     }
 
@@ -105,6 +116,7 @@ public sealed unsafe class Draw2D : IDisposable
         Rlgl.DrawRenderBatchActive();
         Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexVertices, _mesh.Vertices, _count * 3 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexTexCoords, _mesh.TexCoords, _count * 2 * sizeof(float), 0);
+        Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexTexCoords2, _mesh.TexCoords2, _count * 2 * sizeof(float), 0);
         Raylib.UpdateMeshBuffer(_mesh, Mesh.VboIdIndexColors, _mesh.Colors, _count * 4, 0);
         var draw = _mesh;
         draw.VertexCount = _count;
@@ -116,6 +128,7 @@ public sealed unsafe class Draw2D : IDisposable
         _mesh = _meshes[_current];
         _pos = _mesh.Vertices;
         _uv = _mesh.TexCoords;
+        _field = _mesh.TexCoords2;
         _col = _mesh.Colors;
     }
 
@@ -137,7 +150,7 @@ public sealed unsafe class Draw2D : IDisposable
         _pivot = pivot;
     }
 
-    void V(float x, float y, float u, float v, Color c)
+    void V(float x, float y, float u, float v, Color c, float edge = 0, float softness = 0)
     {
         if (_turned)
         {
@@ -148,8 +161,9 @@ public sealed unsafe class Draw2D : IDisposable
         }
         _pos[0] = x; _pos[1] = y; _pos[2] = 0;
         _uv[0] = u; _uv[1] = v;
+        _field[0] = edge; _field[1] = softness;
         _col[0] = c.R; _col[1] = c.G; _col[2] = c.B; _col[3] = c.A;
-        _pos += 3; _uv += 2; _col += 4;
+        _pos += 3; _uv += 2; _field += 2; _col += 4;
         _count++;
     }
 
@@ -395,12 +409,13 @@ public sealed unsafe class Draw2D : IDisposable
 
     // ---- glyphs ----------------------------------------------------------------------------------
 
-    /// One textured quad from the atlas (texels) to the window (pixels).
-    public void Quad(float x0, float y0, float x1, float y1, float sx, float sy, float sw, float sh, Color c)
+    /// One glyph's quad from its distance field in the atlas (texels) to the window (pixels),
+    /// filled inside the field value <paramref name="edge"/>, soft over <paramref name="softness"/>.
+    public void Glyph(float x0, float y0, float x1, float y1, float sx, float sy, float sw, float sh, Color c, float edge, float softness)
     {
         float u0 = sx / _texW, v0 = sy / _texH, u1 = (sx + sw) / _texW, v1 = (sy + sh) / _texH;
         Reserve(6);
-        V(x0, y0, u0, v0, c); V(x0, y1, u0, v1, c); V(x1, y1, u1, v1, c);
-        V(x0, y0, u0, v0, c); V(x1, y1, u1, v1, c); V(x1, y0, u1, v0, c);
+        V(x0, y0, u0, v0, c, edge, softness); V(x0, y1, u0, v1, c, edge, softness); V(x1, y1, u1, v1, c, edge, softness);
+        V(x0, y0, u0, v0, c, edge, softness); V(x1, y1, u1, v1, c, edge, softness); V(x1, y0, u1, v0, c, edge, softness);
     }
 }

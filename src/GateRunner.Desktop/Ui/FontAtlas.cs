@@ -4,24 +4,25 @@ using Raylib_cs;
 
 namespace GateRunner.Desktop.Ui;
 
-/// One glyph of one rasterised size: where it sits in the atlas (texels, padding included)
-/// and where its bitmap goes relative to the pen at the top of the line (that size's pixels).
+/// One glyph's distance field: where it sits in the atlas (texels, its frame of distance
+/// included) and where that goes relative to the pen at the top of the line (texels of the
+/// field's own em).
 public readonly record struct Glyph(float X, float Y, float W, float H, float OffsetX, float OffsetY);
 
-/// A typeface rasterised at a ladder of sizes. Text picks the smallest size at least as big
-/// as it is drawn, so glyphs are only ever shrunk a little and stay sharp. Metrics are in
-/// em units (the font size), advances taken from the largest size for precision.
+/// A typeface as signed distance fields of its glyphs at one size (see <see cref="DistanceField"/>),
+/// drawn at any size by thresholding: the edge at 0.5, an outline further out at a lower
+/// threshold, antialiased over a pixel of the screen. Metrics are in em units.
 public sealed class FontFace
 {
-    internal readonly float[] levelEm;          // em size in pixels of each rasterised level
-    internal readonly Glyph[][] glyphs;         // [level][glyph]
+    internal readonly Glyph[] glyphs;
     internal readonly float[] advance;          // [glyph], em units
     readonly short[] _indexOf;                  // codepoint → glyph, -1 when missing
     readonly int _fallback;
 
-    internal FontFace(float[] levelEm, Glyph[][] glyphs, float[] advance, short[] indexOf, float lineHeight, float ascent)
+    internal FontFace(float fieldEm, float spread, Glyph[] glyphs, float[] advance, short[] indexOf, float lineHeight, float ascent)
     {
-        this.levelEm = levelEm;
+        FieldEm = fieldEm;
+        Spread = spread;
         this.glyphs = glyphs;
         this.advance = advance;
         _indexOf = indexOf;
@@ -30,13 +31,17 @@ public sealed class FontFace
         _fallback = IndexOrMissing('?');
     }
 
+    /// The em of the fields, in atlas texels.
+    public float FieldEm { get; }
+
+    /// Texels from the edge to where a field reads 0 (outside) or 1 (inside).
+    public float Spread { get; }
+
     /// Distance between lines, in em.
     public float LineHeight { get; }
 
     /// Top of the line to the baseline, in em.
     public float Ascent { get; }
-
-    public int LevelCount => levelEm.Length;
 
     int IndexOrMissing(int codepoint) => (uint)codepoint < (uint)_indexOf.Length ? _indexOf[codepoint] : -1;
 
@@ -51,27 +56,30 @@ public sealed class FontFace
 
     public float Advance(int codepoint) => advance[GlyphIndex(codepoint)];
 
-    /// The level to draw text whose em is <paramref name="emPixels"/> screen pixels.
-    public int PickLevel(float emPixels)
+    public ref readonly Glyph Get(int glyph) => ref glyphs[glyph];
+
+    /// The field value of an edge pushed <paramref name="pixels"/> screen pixels out from the
+    /// glyph's own, for text whose em is <paramref name="emPixels"/>; held inside the field.
+    public float Edge(float pixels, float emPixels)
     {
-        for (int i = 0; i < levelEm.Length; i++)
-            if (levelEm[i] >= emPixels * 0.97f) return i;
-        return levelEm.Length - 1;
+        float texels = pixels * FieldEm / MathF.Max(emPixels, 1e-3f);
+        return MathF.Max(0.5f - texels / (2 * Spread), 0.5f / Spread);
     }
 
-    public float LevelEm(int level) => levelEm[level];
-
-    public ref readonly Glyph Get(int level, int glyph) => ref glyphs[level][glyph];
+    /// Half a screen pixel in field values: how soft an edge is drawn at that size.
+    public float Softness(float emPixels) => MathF.Min(0.25f * FieldEm / (MathF.Max(emPixels, 1e-3f) * Spread), 0.25f);
 }
 
-/// Both bundled faces at every size, packed into one texture together with a white block
-/// (Raylib's shapes draw with it) and a soft disc (particles), so that UI shapes, text,
-/// labels and particles all draw from one texture without breaking the batch.
+/// Both bundled faces as distance fields, packed into one texture together with a soft
+/// disc (particles) and two antialiased discs
+/// (rounded corners), so that UI shapes, text, labels and particles all draw from one
+/// texture without breaking the batch. It has one channel of half floats, read as red: glyph
+/// texels hold a distance, the rest coverage.
 public sealed class FontAtlas : IDisposable
 {
-    // Em sizes in pixels; about √2 apart so a glyph is never shrunk by more than that.
-    static readonly float[] BoldLevels = [12, 17, 24, 34, 48, 68, 96, 136];
-    static readonly float[] RegularLevels = [12, 17, 24, 34, 48, 68];
+    /// The fields' em in texels, and how far from the edge they measure: enough for the
+    /// thickest outline the game draws (a fifth of an em on small text) plus antialiasing.
+    public const float FieldEm = 36, Spread = 10;
     const int Pad = 2;
 
     /// The characters the game's texts use: ASCII, Latin-1, Latin Extended-A (Romanian ă â î
@@ -86,7 +94,6 @@ public sealed class FontAtlas : IDisposable
     }
 
     public Texture2D Texture { get; private set; }
-    public Rectangle WhiteRect { get; private set; }
     public Rectangle DiscRect { get; private set; }
 
     /// Antialiased discs (radius = half the size − 1 texel), small and large: quarters of
@@ -98,10 +105,38 @@ public sealed class FontAtlas : IDisposable
 
     public FontFace Face(bool bold) => bold ? Bold : Regular;
 
-    public static FontAtlas Load()
+    /// The atlas's picture and glyphs, made without the window: it can be built on a worker
+    /// thread while the window opens, and handed to <see cref="Load(Pixels)"/>.
+    public sealed class Pixels
     {
-        var atlas = new FontAtlas();
-        atlas.Build(ReadResource("Fonts.DejaVuSans-Bold.ttf"), ReadResource("Fonts.DejaVuSans.ttf"));
+        internal Half[] Texels = [];
+        internal int Width, Height;
+        internal Rectangle Disc, EdgeSmall, EdgeLarge;
+        internal FontFace Bold = null!, Regular = null!;
+    }
+
+    public static Task<Pixels> PrepareAsync() => Task.Run(Prepare);
+
+    public static Pixels Prepare() => Build(ReadResource("Fonts.DejaVuSans-Bold.ttf"), ReadResource("Fonts.DejaVuSans.ttf"));
+
+    /// Puts the picture on the GPU (the window must be open).
+    public static unsafe FontAtlas Load(Pixels? pixels = null)
+    {
+        pixels ??= Prepare();
+        var atlas = new FontAtlas
+        {
+            DiscRect = pixels.Disc,
+            EdgeDiscSmall = pixels.EdgeSmall,
+            EdgeDiscLarge = pixels.EdgeLarge,
+            Bold = pixels.Bold,
+            Regular = pixels.Regular,
+        };
+        fixed (Half* p = pixels.Texels)
+        {
+            var image = new Image { Data = p, Width = pixels.Width, Height = pixels.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR16 };
+            atlas.Texture = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
         return atlas;
     }
 
@@ -116,29 +151,31 @@ public sealed class FontAtlas : IDisposable
 
     sealed class Raster
     {
-        public required byte[] Pixels;        // coverage, W×H
+        public required Half[] Pixels;        // W×H: a distance field for glyphs, coverage for the rest
         public int W, H;
         public int AtlasX, AtlasY;
     }
 
-    unsafe void Build(byte[] boldTtf, byte[] regularTtf)
+    static Pixels Build(byte[] boldTtf, byte[] regularTtf)
     {
         int[] cps = Codepoints();
-        var rasters = new List<Raster>();
-        var boldParts = Rasterise(boldTtf, cps, BoldLevels, rasters);
-        var regularParts = Rasterise(regularTtf, cps, RegularLevels, rasters);
+        // The two faces rasterise and turn into fields side by side.
+        var boldTask = Task.Run(() => Rasterise(boldTtf, cps));
+        var regularParts = Rasterise(regularTtf, cps);
+        var boldParts = boldTask.GetAwaiter().GetResult();
 
         // Shelf packing, tallest first.
-        const int white = 8, disc = 64;
-        var whiteR = new Raster { Pixels = Filled(white, white), W = white, H = white };
+        const int disc = 64;
         var discR = new Raster { Pixels = Disc(disc), W = disc, H = disc };
         var edgeSmall = new Raster { Pixels = EdgeDisc(128), W = 128, H = 128 };
         var edgeLarge = new Raster { Pixels = EdgeDisc(512), W = 512, H = 512 };
-        var all = new List<Raster>(rasters) { whiteR, discR, edgeSmall, edgeLarge };
-        var order = all.OrderByDescending(r => r.H).ToList();
-        const int width = 2048;
+        var all = new List<Raster>(boldParts.Rasters.Length + regularParts.Rasters.Length + 4) { discR, edgeSmall, edgeLarge };
+        foreach (var r in boldParts.Rasters) if (r is not null) all.Add(r);
+        foreach (var r in regularParts.Rasters) if (r is not null) all.Add(r);
+        all.Sort((a, b) => b.H.CompareTo(a.H));
+        const int width = 1024;
         int x = Pad, y = Pad, shelf = 0;
-        foreach (var r in order)
+        foreach (var r in all)
         {
             if (x + r.W + Pad > width)
             {
@@ -153,70 +190,59 @@ public sealed class FontAtlas : IDisposable
         }
         int height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(y + shelf + Pad));
 
-        // Grey-alpha texels: white everywhere, coverage in alpha, so vertex colours tint it.
-        var texels = new byte[width * height * 2];
-        for (int i = 0; i < texels.Length; i += 2) texels[i] = 255;
+        // One channel: coverage or distance; the shaders tint it with the vertex colour.
+        var texels = new Half[width * height];
         foreach (var r in all)
             for (int row = 0; row < r.H; row++)
-            {
-                int dst = ((r.AtlasY + row) * width + r.AtlasX) * 2 + 1;
-                for (int col = 0; col < r.W; col++) texels[dst + col * 2] = r.Pixels[row * r.W + col];
-            }
+                r.Pixels.AsSpan(row * r.W, r.W).CopyTo(texels.AsSpan((r.AtlasY + row) * width + r.AtlasX));
 
-        fixed (byte* p = texels)
+        return new Pixels
         {
-            var image = new Image { Data = p, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-            Texture = Raylib.LoadTextureFromImage(image);
-        }
-        Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
-        WhiteRect = new Rectangle(whiteR.AtlasX + 2, whiteR.AtlasY + 2, white - 4, white - 4);
-        DiscRect = new Rectangle(discR.AtlasX, discR.AtlasY, disc, disc);
-        EdgeDiscSmall = new Rectangle(edgeSmall.AtlasX, edgeSmall.AtlasY, 128, 128);
-        EdgeDiscLarge = new Rectangle(edgeLarge.AtlasX, edgeLarge.AtlasY, 512, 512);
-        Bold = boldParts.ToFace();
-        Regular = regularParts.ToFace();
+            Texels = texels,
+            Width = width,
+            Height = height,
+            Disc = new Rectangle(discR.AtlasX, discR.AtlasY, disc, disc),
+            EdgeSmall = new Rectangle(edgeSmall.AtlasX, edgeSmall.AtlasY, 128, 128),
+            EdgeLarge = new Rectangle(edgeLarge.AtlasX, edgeLarge.AtlasY, 512, 512),
+            Bold = boldParts.ToFace(),
+            Regular = regularParts.ToFace(),
+        };
     }
 
     sealed class FaceParts
     {
-        public required float[] LevelEm;
-        public required Raster?[][] Rasters;
-        public required int[][] OffX, OffY;
+        public required Raster?[] Rasters;
+        public required int[] OffX, OffY;
         public required float[] Advance;
         public required short[] IndexOf;
         public float LineHeight, Ascent;
 
         public FontFace ToFace()
         {
-            var glyphs = new Glyph[LevelEm.Length][];
-            for (int l = 0; l < LevelEm.Length; l++)
+            var glyphs = new Glyph[Advance.Length];
+            for (int g = 0; g < glyphs.Length; g++)
             {
-                glyphs[l] = new Glyph[Advance.Length];
-                for (int g = 0; g < Advance.Length; g++)
-                {
-                    var r = Rasters[l][g];
-                    // One texel of the padding rides along so bilinear edges fade to clear.
-                    glyphs[l][g] = r is null
-                        ? default
-                        : new Glyph(r.AtlasX - 1, r.AtlasY - 1, r.W + 2, r.H + 2, OffX[l][g] - 1, OffY[l][g] - 1);
-                }
+                var r = Rasters[g];
+                // The field's frame rides along: the quad covers every texel an outline may reach.
+                glyphs[g] = r is null ? default : new Glyph(r.AtlasX, r.AtlasY, r.W, r.H, OffX[g] - Spread, OffY[g] - Spread);
             }
-            return new FontFace(LevelEm, glyphs, Advance, IndexOf, LineHeight, Ascent);
+            return new FontFace(FieldEm, Spread, glyphs, Advance, IndexOf, LineHeight, Ascent);
         }
     }
 
-    static unsafe FaceParts Rasterise(byte[] ttf, int[] cps, float[] emLevels, List<Raster> into)
+    static unsafe FaceParts Rasterise(byte[] ttf, int[] cps)
     {
         var (unitsPerEm, ascender, descender, lineGap) = ReadMetrics(ttf);
         // Raylib sizes a font by ascender − descender in pixels; convert from em.
         float lineRatio = (ascender - descender) / (float)unitsPerEm;
         int n = cps.Length;
+        int pixelSize = (int)MathF.Round(FieldEm * lineRatio);
+        float em = pixelSize / lineRatio;
         var parts = new FaceParts
         {
-            LevelEm = new float[emLevels.Length],
-            Rasters = new Raster?[emLevels.Length][],
-            OffX = new int[emLevels.Length][],
-            OffY = new int[emLevels.Length][],
+            Rasters = new Raster?[n],
+            OffX = new int[n],
+            OffY = new int[n],
             Advance = new float[n],
             IndexOf = new short[cps.Max() + 1],
             LineHeight = (ascender - descender + lineGap) / (float)unitsPerEm,
@@ -225,41 +251,40 @@ public sealed class FontAtlas : IDisposable
         Array.Fill(parts.IndexOf, (short)-1);
         for (int i = 0; i < n; i++) parts.IndexOf[cps[i]] = (short)i;
 
+        var coverage = new (byte[] Pixels, int W, int H)?[n];
         fixed (byte* data = ttf)
         fixed (int* cp = cps)
         {
-            for (int l = 0; l < emLevels.Length; l++)
+            GlyphInfo* info = Raylib.LoadFontData(data, ttf.Length, pixelSize, cp, n, FontType.Default);
+            if (info is null) throw new InvalidOperationException("the bundled font did not rasterise");
+            try
             {
-                int pixelSize = (int)MathF.Round(emLevels[l] * lineRatio);
-                float em = pixelSize / lineRatio;
-                parts.LevelEm[l] = em;
-                parts.Rasters[l] = new Raster?[n];
-                parts.OffX[l] = new int[n];
-                parts.OffY[l] = new int[n];
-                GlyphInfo* info = Raylib.LoadFontData(data, ttf.Length, pixelSize, cp, n, FontType.Default);
-                if (info is null) throw new InvalidOperationException("the bundled font did not rasterise");
-                try
+                for (int g = 0; g < n; g++)
                 {
-                    for (int g = 0; g < n; g++)
-                    {
-                        ref GlyphInfo gi = ref info[g];
-                        if (l == emLevels.Length - 1) parts.Advance[g] = gi.AdvanceX / em;
-                        parts.OffX[l][g] = gi.OffsetX;
-                        parts.OffY[l][g] = gi.OffsetY;
-                        if (cps[g] == ' ' || cps[g] == 0xA0 || gi.Image.Data is null || gi.Image.Width <= 0 || gi.Image.Height <= 0) continue;
-                        var px = new byte[gi.Image.Width * gi.Image.Height];
-                        Marshal.Copy((IntPtr)gi.Image.Data, px, 0, px.Length);
-                        var r = new Raster { Pixels = px, W = gi.Image.Width, H = gi.Image.Height };
-                        parts.Rasters[l][g] = r;
-                        into.Add(r);
-                    }
-                }
-                finally
-                {
-                    Raylib.UnloadFontData(info, n);
+                    ref GlyphInfo gi = ref info[g];
+                    parts.Advance[g] = gi.AdvanceX / em;
+                    parts.OffX[g] = gi.OffsetX;
+                    parts.OffY[g] = gi.OffsetY;
+                    if (cps[g] == ' ' || cps[g] == 0xA0 || gi.Image.Data is null || gi.Image.Width <= 0 || gi.Image.Height <= 0) continue;
+                    var px = new byte[gi.Image.Width * gi.Image.Height];
+                    Marshal.Copy((IntPtr)gi.Image.Data, px, 0, px.Length);
+                    coverage[g] = (px, gi.Image.Width, gi.Image.Height);
                 }
             }
+            finally
+            {
+                Raylib.UnloadFontData(info, n);
+            }
         }
+        int pad = (int)Spread;
+        Parallel.For(0, n, g =>
+        {
+            if (coverage[g] is not { } c) return;
+            int w = c.W + 2 * pad, h = c.H + 2 * pad;
+            var field = new Half[w * h];
+            DistanceField.Build(c.Pixels, c.W, c.H, pad, Spread, field);
+            parts.Rasters[g] = new Raster { Pixels = field, W = w, H = h };
+        });
         return parts;
     }
 
@@ -283,37 +308,30 @@ public sealed class FontAtlas : IDisposable
                 BinaryPrimitives.ReadInt16BigEndian(ttf[(hhea + 8)..]));
     }
 
-    static byte[] Filled(int w, int h)
+    static Half[] Disc(int size)
     {
-        var px = new byte[w * h];
-        Array.Fill(px, (byte)255);
-        return px;
-    }
-
-    static byte[] Disc(int size)
-    {
-        var px = new byte[size * size];
+        var px = new Half[size * size];
         float c = (size - 1) / 2f, r = size / 2f - 1f;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 float d = MathF.Sqrt((x - c) * (x - c) + (y - c) * (y - c)) / r;
                 float a = Math.Clamp((1f - d) / 0.25f, 0f, 1f);     // solid core, soft rim
-                px[y * size + x] = (byte)(a * a * (3 - 2 * a) * 255);
+                px[y * size + x] = (Half)(a * a * (3 - 2 * a));
             }
         return px;
     }
 
     /// Exact pixel coverage of a disc of radius size/2 − 1 centred in the image.
-    static byte[] EdgeDisc(int size)
+    static Half[] EdgeDisc(int size)
     {
-        var px = new byte[size * size];
+        var px = new Half[size * size];
         float c = size / 2f, r = size / 2f - 1f;
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
                 float d = MathF.Sqrt((x + 0.5f - c) * (x + 0.5f - c) + (y + 0.5f - c) * (y + 0.5f - c));
-                px[y * size + x] = (byte)(Math.Clamp(r + 0.5f - d, 0f, 1f) * 255);
+                px[y * size + x] = (Half)Math.Clamp(r + 0.5f - d, 0f, 1f);
             }
         return px;
     }

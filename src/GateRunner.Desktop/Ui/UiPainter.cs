@@ -119,19 +119,19 @@ public sealed class UiPainter : IDisposable
         switch (method)
         {
             case FillMethod.Horizontal:
-            {
-                float w = r.Width * amount;
-                float x = origin == FillOrigin.Right ? r.X + r.Width - w : r.X;
-                _d.FillRoundedRect(new Rectangle(x, r.Y, w, r.Height), radius, colour);
-                break;
-            }
+                {
+                    float w = r.Width * amount;
+                    float x = origin == FillOrigin.Right ? r.X + r.Width - w : r.X;
+                    _d.FillRoundedRect(new Rectangle(x, r.Y, w, r.Height), radius, colour);
+                    break;
+                }
             case FillMethod.Vertical:
-            {
-                float h = r.Height * amount;
-                float y = origin == FillOrigin.Top ? r.Y : r.Y + r.Height - h;
-                _d.FillRoundedRect(new Rectangle(r.X, y, r.Width, h), radius, colour);
-                break;
-            }
+                {
+                    float h = r.Height * amount;
+                    float y = origin == FillOrigin.Top ? r.Y : r.Y + r.Height - h;
+                    _d.FillRoundedRect(new Rectangle(r.X, y, r.Width, h), radius, colour);
+                    break;
+                }
             case FillMethod.Radial:
                 PaintRadial(r, radius, colour, amount, origin, clockwise);
                 break;
@@ -216,18 +216,12 @@ public sealed class UiPainter : IDisposable
         int col = (int)style.Align % 3, row = (int)style.Align / 3;
         float top = row switch { 0 => r.Y, 1 => r.Y + (r.Height - blockH) / 2, _ => r.Y + r.Height - blockH };
         float outline = style.OutlineWidth * em / style.Size;   // shrinks with the text
-        int level = face.PickLevel(em);
 
+        // The outline is the same glyphs once more, filled to a field value further out.
+        float soft = face.Softness(em);
         if (outline > 0.3f && style.Outline.A > 0)
-        {
-            int dirs = outline <= 2f ? 8 : outline <= 5f ? 12 : 16;
-            for (int k = 0; k < dirs; k++)
-            {
-                float a = k * MathF.Tau / dirs;
-                DrawLines(face, level, text, n, r, col, top, lineH, em, MathF.Cos(a) * outline, MathF.Sin(a) * outline, style.Outline);
-            }
-        }
-        DrawLines(face, level, text, n, r, col, top, lineH, em, 0, 0, style.Colour);
+            DrawLines(face, text, n, r, col, top, lineH, em, style.Outline, face.Edge(outline, em), soft);
+        DrawLines(face, text, n, r, col, top, lineH, em, style.Colour, 0.5f, soft);
 
         if (item.Caret >= 0)
             DrawCaret(face, text, n, r, col, top, lineH, em, Math.Min(item.Caret, text.Length), style.Colour);
@@ -248,26 +242,25 @@ public sealed class UiPainter : IDisposable
         _ => r.X + r.Width - width,
     };
 
-    void DrawLines(FontFace face, int level, string text, int lineCount, Rectangle r, int col, float top, float lineH, float em,
-        float dx, float dy, Color colour)
+    void DrawLines(FontFace face, string text, int lineCount, Rectangle r, int col, float top, float lineH, float em,
+        Color colour, float edge, float soft)
     {
-        float levelEm = face.LevelEm(level);
-        float k = em / levelEm;
+        float k = em / face.FieldEm;
         for (int li = 0; li < lineCount; li++)
         {
             var line = _lines[li];
-            float pen = MathF.Round(LineX(r, col, line.Width)) + dx;
-            float y = MathF.Round(top + li * lineH) + dy;
+            // Whole pixels for the pen and the line keep stems and baselines sharp.
+            float pen = MathF.Round(LineX(r, col, line.Width));
+            float y = MathF.Round(top + li * lineH);
             for (int i = line.Start; i < line.Start + line.Length; i++)
             {
                 char c = text[i];
                 int g = face.GlyphIndex(c);
-                ref readonly var gl = ref face.Get(level, g);
+                ref readonly var gl = ref face.Get(g);
                 if (gl.W > 0)
                 {
-                    float x0 = MathF.Round(pen + gl.OffsetX * k - dx) + dx;
-                    float y0 = MathF.Round(y + gl.OffsetY * k - dy) + dy;
-                    _d.Quad(x0, y0, x0 + gl.W * k, y0 + gl.H * k, gl.X, gl.Y, gl.W, gl.H, colour);
+                    float x0 = pen + gl.OffsetX * k, y0 = y + gl.OffsetY * k;
+                    _d.Glyph(x0, y0, x0 + gl.W * k, y0 + gl.H * k, gl.X, gl.Y, gl.W, gl.H, colour, edge, soft);
                 }
                 pen += face.advance[g] * em;
             }
