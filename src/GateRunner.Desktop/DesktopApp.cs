@@ -141,8 +141,8 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
 
             painter.Shapes.DrawCalls = 0;
             Raylib.BeginDrawing();
-            Raylib.ClearBackground(Bars);
             renderer.Draw(scene, vp);
+            painter.Letterbox(vp, Bars);
             long t3 = Stopwatch.GetTimestamp();
             painter.Draw(ui, vp);
             painter.Draw(overlayUi, vp);

@@ -194,4 +194,76 @@ public sealed class SceneMappingTests
         Assert.True(Seen(2).Y > 0, "up is down");
         Assert.True(Seen(0).Z < 0 && Seen(1).Z < 0, "what is in front of the camera is behind it");
     }
+
+    /// A camera 6 m behind and 3.5 m above a runner whose middle it keeps in sight.
+    static SceneDrawList Behind(Action<SceneBuilder, SceneObject> around)
+    {
+        var (_, scene) = Map(b =>
+        {
+            var runner = b.Object("Player").At(0f, 0f, 10f);
+            runner.Child("Torso").At(0f, 0.9f, 0f).Shape(Shape.Capsule, Colour.Blue, new Vector3(0.5f, 0.7f, 0.4f));
+            runner.Child("Shield").Shape(Shape.Sphere, new Colour(0.5f, 0.8f, 1f, 0.4f), new Vector3(2.5f));
+            var cam = b.Object("RunCamera").At(0f, 3.5f, 4f).Rotated(15f, 0f, 0f).Camera(60f);
+            cam.GetComponent<GateRunner.Platform.Rendering.Camera>()!.Subject = runner;
+            around(b, runner);
+        });
+        return scene;
+    }
+
+    static bool InTheWay(SceneDrawList scene, Colour colour)
+    {
+        var c = UiMapping.ToColor(colour);
+        return scene.Shapes.ToArray().Single(s => (s.Colour.R, s.Colour.G, s.Colour.B, s.Colour.A) == (c.R, c.G, c.B, c.A)).InTheWay;
+    }
+
+    [Fact]
+    public void A_wall_between_the_camera_and_its_runner_is_in_the_way_and_nothing_else_is()
+    {
+        var scene = Behind((b, _) =>
+        {
+            b.Object("WallJustPassed").At(0f, 2f, 7f).Shape(Shape.Cube, Colour.Red, new Vector3(4f, 4f, 0.5f));
+            b.Object("WallBeside").At(4f, 2f, 7f).Shape(Shape.Cube, Colour.Green, new Vector3(2f, 4f, 0.5f));
+            b.Object("WallAhead").At(0f, 2f, 14f).Shape(Shape.Cube, Colour.Yellow, new Vector3(4f, 4f, 0.5f));
+            b.Object("Road").At(0f, 0f, 50f).Shape(Shape.Plane, Colour.Grey, new Vector3(6f, 1f, 200f));
+            b.Object("Gate").At(0f, 1.5f, 8f).Label("+10");
+            b.Object("FarGate").At(0f, 1.5f, 20f).Label("-20");
+        });
+
+        Assert.True(InTheWay(scene, Colour.Red), "the wall just passed hides the runner");
+        Assert.False(InTheWay(scene, Colour.Green), "a wall off to the side fades");
+        Assert.False(InTheWay(scene, Colour.Yellow), "what lies ahead of the runner fades");
+        Assert.False(InTheWay(scene, Colour.Grey), "the road under the line of sight fades");
+        Assert.False(InTheWay(scene, Colour.Blue), "the runner fades from its own camera");
+        Assert.False(scene.Shapes.ToArray().Single(s => s.Kind == ShapeKind.Sphere).InTheWay, "what the runner carries fades");
+        Assert.Equal([true, false], scene.Labels.ToArray().Select(l => l.InTheWay));
+    }
+
+    [Fact]
+    public void Without_a_subject_nothing_is_in_the_way()
+    {
+        var (_, scene) = Map(b =>
+        {
+            b.Object("RunCamera").At(0f, 3.5f, 4f).Camera(60f);
+            b.Object("Wall").At(0f, 2f, 7f).Shape(Shape.Cube, Colour.Red, new Vector3(4f, 4f, 0.5f));
+        });
+
+        Assert.False(scene.Shapes[0].InTheWay);
+    }
+
+    /// (kind, segment from, segment to) in the shape's own unit space.
+    [Theory]
+    [InlineData(ShapeKind.Cube, 0f, 0f, -2f, 0f, 0f, 2f, true)]
+    [InlineData(ShapeKind.Cube, 0.6f, 0f, -2f, 0.6f, 0f, 2f, false)]        // passes beside it
+    [InlineData(ShapeKind.Cube, 0f, 0f, -2f, 0f, 0f, -0.6f, false)]         // stops short of it
+    [InlineData(ShapeKind.Cube, 0f, 0f, 0f, 0f, 0f, 3f, true)]             // starts inside it
+    [InlineData(ShapeKind.Sphere, -2f, 0.4f, 0.4f, 2f, 0.4f, 0.4f, true)]  // the box, a little more than the ball
+    [InlineData(ShapeKind.Plane, 0f, 0.3f, -2f, 0f, 0.3f, 2f, false)]      // along above a floor
+    [InlineData(ShapeKind.Plane, 0f, 1f, 0f, 0f, -1f, 0f, true)]           // down through it
+    [InlineData(ShapeKind.Quad, 0f, 0.2f, -2f, 0f, 0.2f, 2f, true)]        // through a sign
+    [InlineData(ShapeKind.Quad, 0.2f, 0f, -2f, 0.2f, 0f, -0.1f, false)]
+    public void A_segment_meets_a_shape_only_where_the_shape_is(ShapeKind kind, float ax, float ay, float az, float bx, float by, float bz,
+        bool hits)
+    {
+        Assert.Equal(hits, SceneMapping.SegmentHitsUnitShape(new Vector3(ax, ay, az), new Vector3(bx, by, bz), kind));
+    }
 }

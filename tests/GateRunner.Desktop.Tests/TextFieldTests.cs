@@ -95,4 +95,22 @@ public sealed class TextFieldTests
 
         Assert.Equal(shows, SceneRenderer.LabelShows(l, Vector3.Zero, Vector3.UnitZ, 0.3f, 300f, 600f, out _));
     }
+
+    /// Labels far to near: (centre x, y, half width, half height) in screen pixels.
+    [Theory]
+    [InlineData(new[] { 0f, 0f, 40f, 20f, /**/ 0f, 5f, 40f, 20f }, new[] { false, true })]          // the far one mostly behind
+    [InlineData(new[] { 0f, 0f, 40f, 20f, /**/ 70f, 0f, 40f, 20f }, new[] { true, true })]          // side by side, a sliver shared
+    [InlineData(new[] { 0f, 0f, 10f, 5f, /**/ 0f, 0f, 200f, 100f }, new[] { false, true })]         // a small far one inside a big near one
+    [InlineData(new[] { 0f, 0f, 40f, 20f, /**/ 0f, 30f, 40f, 20f, /**/ 0f, 35f, 40f, 20f }, new[] { true, false, true })]   // one left out hides nothing
+    public void A_far_label_mostly_covered_by_a_nearer_one_is_left_out(float[] boxes, bool[] kept)
+    {
+        var items = new SceneRenderer.LabelBox[boxes.Length / 4];
+        for (int i = 0; i < items.Length; i++)
+            items[i] = new(new Vector2(boxes[4 * i], boxes[4 * i + 1]), new Vector2(boxes[4 * i + 2], boxes[4 * i + 3]));
+        var keep = new bool[items.Length];
+
+        SceneRenderer.Declutter(items, keep);
+
+        Assert.Equal(kept, keep);
+    }
 }

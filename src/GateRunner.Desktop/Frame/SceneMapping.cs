@@ -3,6 +3,7 @@ using GateRunner.Desktop.Rendering;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Rendering;
 using Raylib_cs;
+using Transform = GateRunner.Platform.Objects.Transform;
 
 namespace GateRunner.Desktop.Frame;
 
@@ -14,8 +15,10 @@ public static class SceneMapping
     public static void Fill(World world, SceneDrawList scene, float lineHeightEm)
     {
         var render = world.Render;
+        var view = default(LineOfSight);
         if (render.ActiveCamera is { } camera)
         {
+            if (camera.SubjectPoint is { } focus) view = new LineOfSight(camera.Transform.Position, focus, camera.Subject!.Transform);
             var t = camera.Transform;
             scene.Camera = new CameraItem
             {
@@ -37,7 +40,7 @@ public static class SceneMapping
         for (int i = 0; i < shapes.Count; i++)
         {
             var s = shapes[i];
-            if (s.IsActiveAndEnabled) AddShape(s, scene);
+            if (s.IsActiveAndEnabled) AddShape(s, scene, view);
         }
 
         var labels = render.Labels;
@@ -61,7 +64,11 @@ public static class SceneMapping
             var outline = UiMapping.ToColor(l.OutlineColour);
             outline.A = (byte)(outline.A * colour.A / 255);
             // The model sizes a label by its line height; the renderer by the font's em.
-            scene.Label(l.WorldPosition, l.Text, l.WorldSize * em, colour, outline, bold: true, right, up, facing);
+            var at = l.WorldPosition;
+            float height = l.WorldSize * em;
+            // A label is about half its em wide a letter.
+            bool inTheWay = view.Active && view.Near(at, height * MathF.Max(1f, 0.3f * l.Text.Length), l.Transform);
+            scene.Label(at, l.Text, height, colour, outline, bold: true, right, up, facing, inTheWay);
         }
 
         var effects = render.Particles;
@@ -104,7 +111,7 @@ public static class SceneMapping
         _ => ShapeKind.Cube,
     };
 
-    static void AddShape(MeshShape s, SceneDrawList scene)
+    static void AddShape(MeshShape s, SceneDrawList scene, in LineOfSight view)
     {
         var colour = UiMapping.ToColor(s.DrawColour);
         if (colour.A == 0) return;
@@ -116,7 +123,77 @@ public static class SceneMapping
         var position = s.WorldMatrix.Translation;
         bool outline = s.OutlineWidth > 0 && s.OutlineColour.A > 0;
         float width = outline ? s.OutlineWidth * (MathF.Abs(lossy.X) + MathF.Abs(lossy.Y) + MathF.Abs(lossy.Z)) / 3f : 0f;
+        bool inTheWay = view.Active && view.Blocked(s.WorldMatrix, Kind(s.Shape), t);
         scene.Shape(Kind(s.Shape), position, t.Rotation, scale, colour, outline,
-            outline ? UiMapping.ToColor(s.OutlineColour with { A = 1f }) : default, width, s.Texture);
+            outline ? UiMapping.ToColor(s.OutlineColour with { A = 1f }) : default, width, s.Texture, inTheWay);
+    }
+
+    /// The segment from the camera to the point of its subject it keeps in sight; what
+    /// crosses it, the subject's own parts aside, is in the way.
+    internal readonly struct LineOfSight(Vector3 eye, Vector3 focus, Transform subject)
+    {
+        public bool Active => subject is not null;
+
+        /// Does the shape (a unit shape placed by <paramref name="world"/>) cross the segment?
+        public bool Blocked(Matrix4x4 world, ShapeKind kind, Transform owner)
+        {
+            // A quick bounding-sphere reject first: most shapes are nowhere near.
+            var centre = world.Translation;
+            float radius = 0.87f * MathF.Max(new Vector3(world.M11, world.M12, world.M13).Length(),
+                MathF.Max(new Vector3(world.M21, world.M22, world.M23).Length(), new Vector3(world.M31, world.M32, world.M33).Length()));
+            if (DistanceToSegment(centre) > radius) return false;
+            if (IsSubject(owner) || !Matrix4x4.Invert(world, out var toLocal)) return false;
+            return SegmentHitsUnitShape(Vector3.Transform(eye, toLocal), Vector3.Transform(focus, toLocal), kind);
+        }
+
+        /// Is a point with a reach of <paramref name="radius"/> on the line of sight?
+        public bool Near(Vector3 point, float radius, Transform owner) => DistanceToSegment(point) < radius && !IsSubject(owner);
+
+        float DistanceToSegment(Vector3 p)
+        {
+            var d = focus - eye;
+            float len2 = d.LengthSquared();
+            float t = len2 > 1e-12f ? Math.Clamp(Vector3.Dot(p - eye, d) / len2, 0f, 1f) : 0f;
+            return Vector3.Distance(p, eye + d * t);
+        }
+
+        bool IsSubject(Transform t)
+        {
+            for (var at = t; at is not null; at = at.Parent)
+                if (at == subject) return true;
+            return false;
+        }
+    }
+
+    /// Whether the segment from <paramref name="a"/> to <paramref name="b"/> (the shape's own
+    /// space) passes through a unit shape's box, or through a plane's or quad's square.
+    internal static bool SegmentHitsUnitShape(Vector3 a, Vector3 b, ShapeKind kind)
+    {
+        // The flat shapes have no thickness: their square is a slab of none.
+        var half = kind switch
+        {
+            ShapeKind.Plane => new Vector3(0.5f, 0f, 0.5f),
+            ShapeKind.Quad => new Vector3(0.5f, 0.5f, 0f),
+            _ => new Vector3(0.5f),
+        };
+        float t0 = 0f, t1 = 1f;
+        var d = b - a;
+        for (int axis = 0; axis < 3; axis++)
+        {
+            float start = axis == 0 ? a.X : axis == 1 ? a.Y : a.Z;
+            float step = axis == 0 ? d.X : axis == 1 ? d.Y : d.Z;
+            float h = axis == 0 ? half.X : axis == 1 ? half.Y : half.Z;
+            if (MathF.Abs(step) < 1e-9f)
+            {
+                if (start < -h || start > h) return false;
+                continue;
+            }
+            float n = (-h - start) / step, f = (h - start) / step;
+            if (n > f) (n, f) = (f, n);
+            t0 = MathF.Max(t0, n);
+            t1 = MathF.Min(t1, f);
+            if (t0 > t1) return false;
+        }
+        return true;
     }
 }

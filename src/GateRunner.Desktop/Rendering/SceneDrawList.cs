@@ -73,6 +73,9 @@ public struct ShapeItem
 
     /// The material's texture, tinted by <see cref="Colour"/>; null for a plain shape.
     public Texture? Texture;
+
+    /// Stands between the camera and what it follows: drawn faded.
+    public bool InTheWay;
 }
 
 /// Text standing in the world and always facing the camera. <see cref="Height"/> is the
@@ -92,6 +95,9 @@ public struct LabelItem
     /// The side it is read from (game world): a camera behind it does not see it. Zero reads
     /// from everywhere.
     public Vector3 Facing;
+
+    /// Stands between the camera and what it follows: left out.
+    public bool InTheWay;
 }
 
 /// A round, camera-facing bit of a particle effect; <see cref="Size"/> is its diameter in world units.
@@ -138,7 +144,7 @@ public sealed class SceneDrawList
 
     /// Adds a shape; an outline colour with no alpha means a dark shade of the shape's own.
     public void Shape(ShapeKind kind, Vector3 position, Quaternion rotation, Vector3 scale, Color colour, bool outline = false,
-        Color outlineColour = default, float outlineWidth = 0, Texture? texture = null)
+        Color outlineColour = default, float outlineWidth = 0, Texture? texture = null, bool inTheWay = false)
     {
         if (ShapeCount == _shapes.Length) Array.Resize(ref _shapes, _shapes.Length * 2);
         _shapes[ShapeCount++] = new ShapeItem
@@ -152,6 +158,7 @@ public sealed class SceneDrawList
             OutlineColour = outlineColour,
             OutlineWidth = outlineWidth,
             Texture = texture,
+            InTheWay = inTheWay,
         };
         _textured |= texture is not null;
     }
@@ -160,7 +167,7 @@ public sealed class SceneDrawList
         Shape(kind, position, Quaternion.Identity, scale, colour, outline);
 
     public void Label(Vector3 position, string text, float height, Color colour, Color outline, bool bold = true,
-        Vector3 right = default, Vector3 up = default, Vector3 facing = default)
+        Vector3 right = default, Vector3 up = default, Vector3 facing = default, bool inTheWay = false)
     {
         if (string.IsNullOrEmpty(text)) return;
         if (LabelCount == _labels.Length) Array.Resize(ref _labels, _labels.Length * 2);
@@ -175,6 +182,7 @@ public sealed class SceneDrawList
             Right = right,
             Up = up,
             Facing = facing,
+            InTheWay = inTheWay,
         };
     }
 

@@ -16,10 +16,17 @@ public sealed class SceneRenderer : IDisposable
 
     // Projected radius, in pixels of a 960-pixel-tall picture, under which a shape is
     // skipped, loses its outline, or steps down to a coarser mesh.
-    const float TinyPixels = 0.75f, OutlineMinPixels = 6f, MediumBelowPixels = 48f, CoarseBelowPixels = 16f;
+    const float TinyPixels = 0.75f, OutlineMinPixels = 6f, OutlineMaxPixels = 480f, MediumBelowPixels = 48f, CoarseBelowPixels = 16f;
 
     /// A label whose em is smaller than this many pixels is too small to read and is left out.
     const float MinLabelPixels = 3f;
+
+    /// How much of its opacity a shape between the camera and its subject keeps.
+    const float FadedAlpha = 0.3f;
+
+    /// The share of a label (or of the nearer one, if smaller) that a nearer label may cover
+    /// before the farther one is left out.
+    const float MaxLabelOverlap = 0.25f;
 
     readonly FontAtlas _atlas;
     readonly LightingShader _shader;
@@ -32,6 +39,8 @@ public sealed class SceneRenderer : IDisposable
     int _materialVersion;
     readonly TextLine[] _lines = new TextLine[8];
     float[] _sortKeys = new float[128], _opaqueKeys = new float[512], _labelDepths = new float[64];
+    LabelBox[] _labelBoxes = new LabelBox[64];
+    bool[] _labelKeep = new bool[64];
     int[] _sortItems = new int[128], _opaqueItems = new int[512], _labelItems = new int[64];
 
     // The frame's camera, in the game's left-handed world.
@@ -86,6 +95,9 @@ public sealed class SceneRenderer : IDisposable
         _far = MathF.Min(_far, _cullFar * 1.05f + 1f);
 
         var fog = scene.Sky.Enabled ? scene.Sky.Horizon : cam.Clear;
+        // The picture starts as the horizon: a clear costs the rasteriser next to nothing, and
+        // the sky above the horizon is painted later only where nothing covers it.
+        Raylib.ClearBackground(fog);
 
         Begin3D(vp, cam);
         var toLight = Handedness.ToRaylib(-scene.Lighting.Direction);
@@ -106,7 +118,7 @@ public sealed class SceneRenderer : IDisposable
             }
             DrawnShapes++;
             if (s.Texture is { } texture) _materials.Request(texture);
-            if (s.Colour.A < 255)
+            if (s.Colour.A < 255 || s.InTheWay)
             {
                 if (translucent == _sortKeys.Length)
                 {
@@ -136,7 +148,7 @@ public sealed class SceneRenderer : IDisposable
         _batch.Flush();
         // The sky last of the solid world, at the far plane: only the pixels nothing covers
         // are painted, not the whole picture first.
-        DrawSky(scene, vp);
+        DrawSky(scene);
         Rlgl.EnableColorBlend();
 
         // Labels before the glass: they write depth where their letters are, so a gate's
@@ -146,13 +158,19 @@ public sealed class SceneRenderer : IDisposable
 
         Array.Sort(_sortKeys, _sortItems, 0, translucent);
         Rlgl.DisableDepthMask();
-        for (int k = 0; k < translucent; k++) AddShape(shapes[_sortItems[k]], -_sortKeys[k], MediumBelowPixels, outline: false);
+        for (int k = 0; k < translucent; k++)
+        {
+            var s = shapes[_sortItems[k]];
+            // In the way of the camera's subject: a ghost of itself.
+            if (s.InTheWay) s.Colour.A = (byte)(s.Colour.A * FadedAlpha);
+            AddShape(s, -_sortKeys[k], MediumBelowPixels, outline: false);
+        }
         _batch.Flush();
         DrawParticles(scene);
         Rlgl.EnableDepthMask();
         End3D(vp);
         Dump?.EndFrame(vp.Width, vp.Height);
-        GlFlush.Now();
+
     }
 
     // ---- camera and culling ----------------------------------------------------------------------
@@ -206,7 +224,10 @@ public sealed class SceneRenderer : IDisposable
         var mesh = ShapeMeshes.Get(s.Kind, pixels < CoarseBelowPixels * lod ? 2 : pixels < MediumBelowPixels * lod ? 1 : 0);
         var rot = s.Rotation.LengthSquared() > 1e-8f ? Quaternion.Normalize(s.Rotation) : Quaternion.Identity;
         _batch.Add(mesh, s.Position, rot, s.Scale, s.Colour, _materials.Uv(s.Texture));
-        if (!outline || !s.Outline || Quality == 0 || pixels < OutlineMinPixels || s.Kind is ShapeKind.Plane or ShapeKind.Quad) return;
+        // A hull shows only as a rim round the silhouette: none for what is too small to
+        // carry one or so big that its rim lies mostly off the picture, behind a screenful of hull.
+        if (!outline || !s.Outline || Quality == 0 || pixels < OutlineMinPixels || pixels > OutlineMaxPixels
+            || s.Kind is ShapeKind.Plane or ShapeKind.Quad) return;
 
         // An inverted hull a little bigger all round: the shape's own width in the world,
         // held to between one and a few pixels so it reads near and far alike.
@@ -233,12 +254,13 @@ public sealed class SceneRenderer : IDisposable
 
     // ---- passes -------------------------------------------------------------------------------------
 
-    /// The sky's gradient (or the camera's clear colour) as two bands across the viewport,
-    /// split at the horizon, drawn at the far plane behind everything already drawn.
-    void DrawSky(SceneDrawList scene, GameViewport vp)
+    /// The sky's gradient from its top to the horizon, above the horizon, at the far plane
+    /// behind everything already drawn; below the horizon the clear's horizon colour stands,
+    /// as the fog fades the distance into it. A camera without the sky keeps its clear colour.
+    void DrawSky(SceneDrawList scene)
     {
         var sky = scene.Sky;
-        Color top = sky.Enabled ? sky.Top : scene.Camera.Clear, horizon = sky.Enabled ? sky.Horizon : top, bottom = sky.Enabled ? sky.Bottom : top;
+        if (!sky.Enabled) return;
         // The horizon sits where a level view direction lands on the screen (NDC, +1 at the top).
         float horizonY = 0;
         var flat = new Vector3(_fwd.X, 0, _fwd.Z);
@@ -248,10 +270,11 @@ public sealed class SceneRenderer : IDisposable
             float z = Vector3.Dot(flat, _fwd), y = Vector3.Dot(flat, _up);
             if (z > 1e-3f) horizonY = y / z / _tanY;
         }
-        horizonY = Math.Clamp(horizonY, -1f, 1f);
+        if (horizonY >= 1f) return;
+        horizonY = MathF.Max(horizonY, -1f);
         const float far = 0.999999f;
 
-        // Straight in clip space: the matrices set aside while the bands are drawn.
+        // Straight in clip space: the matrices set aside while the band is drawn.
         Rlgl.DrawRenderBatchActive();
         var projection = Rlgl.GetMatrixProjection();
         var view = Rlgl.GetMatrixModelview();
@@ -260,22 +283,16 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
         Rlgl.Begin(DrawMode.Quads);
-        if (horizonY < 1f) Band(1f, horizonY, top, horizon);
-        if (horizonY > -1f) Band(horizonY, -1f, horizon, bottom);
+        Rlgl.Color4ub(sky.Top.R, sky.Top.G, sky.Top.B, 255); Rlgl.Vertex3f(-1, 1, far);
+        Rlgl.Color4ub(sky.Horizon.R, sky.Horizon.G, sky.Horizon.B, 255); Rlgl.Vertex3f(-1, horizonY, far);
+        Rlgl.Color4ub(sky.Horizon.R, sky.Horizon.G, sky.Horizon.B, 255); Rlgl.Vertex3f(1, horizonY, far);
+        Rlgl.Color4ub(sky.Top.R, sky.Top.G, sky.Top.B, 255); Rlgl.Vertex3f(1, 1, far);
         Rlgl.End();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
-
-        static void Band(float y0, float y1, Color c0, Color c1)
-        {
-            Rlgl.Color4ub(c0.R, c0.G, c0.B, 255); Rlgl.Vertex3f(-1, y0, far);
-            Rlgl.Color4ub(c1.R, c1.G, c1.B, 255); Rlgl.Vertex3f(-1, y1, far);
-            Rlgl.Color4ub(c1.R, c1.G, c1.B, 255); Rlgl.Vertex3f(1, y1, far);
-            Rlgl.Color4ub(c0.R, c0.G, c0.B, 255); Rlgl.Vertex3f(1, y0, far);
-        }
     }
 
     void Begin3D(GameViewport vp, in CameraItem cam)
@@ -328,11 +345,34 @@ public sealed class SceneRenderer : IDisposable
         if (count == 0) return;
         Array.Sort(_labelDepths, _labelItems, 0, count);
 
+        // Where each lands on the screen (pixels from the view's centre), so that one mostly
+        // hidden behind a nearer label is left out rather than drawn into a jumble.
+        if (_labelBoxes.Length < count)
+        {
+            _labelBoxes = new LabelBox[count * 2];
+            _labelKeep = new bool[count * 2];
+        }
+        for (int k = 0; k < count; k++)
+        {
+            ref readonly var l = ref labels[_labelItems[k]];
+            float depth = -_labelDepths[k];
+            var face = _atlas.Face(l.Bold);
+            float perUnit = _pixelsPerUnitAtOne / depth;
+            var d = l.Position - _camPos;
+            int lines = TextLayout.Layout(face, l.Text, l.Height, 0, false, _lines);
+            float width = 0;
+            for (int li = 0; li < lines; li++) width = MathF.Max(width, _lines[li].Width);
+            _labelBoxes[k] = new LabelBox(new Vector2(Vector3.Dot(d, _right), Vector3.Dot(d, _up)) * perUnit,
+                new Vector2(width, lines * face.LineHeight * l.Height) * (perUnit / 2));
+        }
+        Declutter(_labelBoxes.AsSpan(0, count), _labelKeep.AsSpan(0, count));
+
         var right = Handedness.ToRaylib(_right);
         var up = Handedness.ToRaylib(_up);
         BeginBillboards();
         for (int k = 0; k < count; k++)
         {
+            if (!_labelKeep[k]) continue;
             ref readonly var l = ref labels[_labelItems[k]];
             float depth = -_labelDepths[k];
             var face = _atlas.Face(l.Bold);
@@ -359,14 +399,39 @@ public sealed class SceneRenderer : IDisposable
         EndBillboards();
     }
 
+    /// A label's place on the screen: its centre and half its size, in pixels.
+    internal readonly record struct LabelBox(Vector2 Centre, Vector2 Half);
+
+    /// Keeps every label but those mostly covered by a nearer one kept before them.
+    /// <paramref name="farToNear"/> runs from the farthest label to the nearest.
+    internal static void Declutter(ReadOnlySpan<LabelBox> farToNear, Span<bool> keep)
+    {
+        for (int k = farToNear.Length - 1; k >= 0; k--)
+        {
+            var a = farToNear[k];
+            keep[k] = true;
+            float area = 4 * a.Half.X * a.Half.Y;
+            for (int j = farToNear.Length - 1; j > k && keep[k]; j--)
+            {
+                if (!keep[j]) continue;
+                var b = farToNear[j];
+                float w = MathF.Min(a.Centre.X + a.Half.X, b.Centre.X + b.Half.X) - MathF.Max(a.Centre.X - a.Half.X, b.Centre.X - b.Half.X);
+                float h = MathF.Min(a.Centre.Y + a.Half.Y, b.Centre.Y + b.Half.Y) - MathF.Max(a.Centre.Y - a.Half.Y, b.Centre.Y - b.Half.Y);
+                if (w > 0 && h > 0 && w * h > MaxLabelOverlap * MathF.Min(area, 4 * b.Half.X * b.Half.Y)) keep[k] = false;
+            }
+        }
+    }
+
     /// Whether a label is drawn, and at what depth along the view: in front of the camera
     /// within its planes, seen from its front (from behind, text reads backwards or hides in
-    /// its own outline), and with an em of at least <see cref="MinLabelPixels"/>.
+    /// its own outline), with an em of at least <see cref="MinLabelPixels"/>, and not in the
+    /// way of the camera's subject.
     internal static bool LabelShows(in LabelItem l, Vector3 camera, Vector3 forward, float near, float far, float pixelsPerUnitAtOne,
         out float depth)
     {
         var toCamera = camera - l.Position;
         depth = -Vector3.Dot(toCamera, forward);
+        if (l.InTheWay) return false;
         if (depth < near || depth > far) return false;
         if (Vector3.Dot(toCamera, l.Facing) < 0) return false;
         return l.Height * pixelsPerUnitAtOne / depth >= MinLabelPixels;
@@ -417,6 +482,7 @@ public sealed class SceneRenderer : IDisposable
     {
         float tw = _atlas.Texture.Width, th = _atlas.Texture.Height;
         float k = l.Height / face.FieldEm;   // world units per texel
+        float cut = face.Trim(edge, soft);
         BillboardShader.Field(edge, soft);
         for (int li = 0; li < lines; li++)
         {
@@ -429,8 +495,9 @@ public sealed class SceneRenderer : IDisposable
                 ref readonly var gl = ref face.Get(g);
                 if (gl.W > 0)
                 {
-                    var corner = centre + right * (pen + gl.OffsetX * k) + up * (y - gl.OffsetY * k);
-                    BillboardQuad(corner, right * (gl.W * k), up * (gl.H * k), gl.X / tw, gl.Y / th, (gl.X + gl.W) / tw, (gl.Y + gl.H) / th, colour);
+                    float gx = gl.X + cut, gy = gl.Y + cut, w = gl.W - 2 * cut, h = gl.H - 2 * cut;
+                    var corner = centre + right * (pen + (gl.OffsetX + cut) * k) + up * (y - (gl.OffsetY + cut) * k);
+                    BillboardQuad(corner, right * (w * k), up * (h * k), gx / tw, gy / th, (gx + w) / tw, (gy + h) / th, colour);
                 }
                 pen += face.advance[g] * l.Height;
             }

@@ -66,6 +66,14 @@ public sealed class FontFace
         return MathF.Max(0.5f - texels / (2 * Spread), 0.5f / Spread);
     }
 
+    /// Texels of a glyph's frame that a pass filled to <paramref name="edge"/> leaves clear on
+    /// every side: its quad is cut by that much, so no pixel is shaded only to be thrown away.
+    public float Trim(float edge, float softness)
+    {
+        float reach = (0.5f - (edge - softness)) * 2 * Spread + 1f;     // how far past the glyph's box ink can lie
+        return Math.Clamp(MathF.Floor(Spread - reach), 0f, Spread);
+    }
+
     /// Half a screen pixel in field values: how soft an edge is drawn at that size.
     public float Softness(float emPixels) => MathF.Min(0.25f * FieldEm / (MathF.Max(emPixels, 1e-3f) * Spread), 0.25f);
 }
@@ -137,6 +145,7 @@ public sealed class FontAtlas : IDisposable
             atlas.Texture = Raylib.LoadTextureFromImage(image);
         }
         Raylib.SetTextureFilter(atlas.Texture, TextureFilter.Bilinear);
+        pixels.Texels = [];         // the GPU has its copy; the task that made them may live on
         return atlas;
     }
 

@@ -58,6 +58,19 @@ public sealed class UiPainter : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// Fills the window outside the game's viewport (the bars of a letterboxed window).
+    public void Letterbox(GameViewport vp, Color colour)
+    {
+        if (vp.X <= 0 && vp.Y <= 0 && vp.Width >= vp.WindowWidth && vp.Height >= vp.WindowHeight) return;
+        Rlgl.DrawRenderBatchActive();
+        _d.Begin();
+        _d.FillRect(new Rectangle(0, 0, vp.WindowWidth, vp.Y), colour, colour);
+        _d.FillRect(new Rectangle(0, vp.Y + vp.Height, vp.WindowWidth, vp.WindowHeight - vp.Y - vp.Height), colour, colour);
+        _d.FillRect(new Rectangle(0, vp.Y, vp.X, vp.Height), colour, colour);
+        _d.FillRect(new Rectangle(vp.X + vp.Width, vp.Y, vp.WindowWidth - vp.X - vp.Width, vp.Height), colour, colour);
+        _d.End();
+    }
+
     Rectangle ToScreen(Rectangle r)
     {
         var p = _vp.CanvasToScreen(new Vector2(r.X, r.Y));
@@ -246,6 +259,7 @@ public sealed class UiPainter : IDisposable
         Color colour, float edge, float soft)
     {
         float k = em / face.FieldEm;
+        float cut = face.Trim(edge, soft);
         for (int li = 0; li < lineCount; li++)
         {
             var line = _lines[li];
@@ -259,8 +273,9 @@ public sealed class UiPainter : IDisposable
                 ref readonly var gl = ref face.Get(g);
                 if (gl.W > 0)
                 {
-                    float x0 = pen + gl.OffsetX * k, y0 = y + gl.OffsetY * k;
-                    _d.Glyph(x0, y0, x0 + gl.W * k, y0 + gl.H * k, gl.X, gl.Y, gl.W, gl.H, colour, edge, soft);
+                    float x0 = pen + (gl.OffsetX + cut) * k, y0 = y + (gl.OffsetY + cut) * k;
+                    float w = gl.W - 2 * cut, h = gl.H - 2 * cut;
+                    _d.Glyph(x0, y0, x0 + w * k, y0 + h * k, gl.X + cut, gl.Y + cut, w, h, colour, edge, soft);
                 }
                 pen += face.advance[g] * em;
             }

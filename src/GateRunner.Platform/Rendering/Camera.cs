@@ -26,7 +26,19 @@ public sealed class Camera : Component
     public Colour ClearColour = new(0.19f, 0.3f, 0.47f);
     public bool UseSkybox = true;
 
+    /// What the camera is there to show (the runner). Shapes standing between the camera and
+    /// <see cref="SubjectFocus"/> on it are drawn faded and labels there are left out, so a
+    /// wall just passed never fills the view. Null fades nothing.
+    public SceneObject? Subject;
+
+    /// The point of the subject kept in sight, in the subject's own space (its scale applies).
+    public Vector3 SubjectFocus = new(0f, 0.8f, 0f);
+
     [NotCopied] internal int registryIndex = -1;
+
+    /// Where the subject's focus stands in the world; null without a subject in the scene.
+    public Vector3? SubjectPoint =>
+        Subject is { Exists: true, ActiveInHierarchy: true } s ? s.Transform.TransformPoint(SubjectFocus) : null;
 
     /// The world point at the screen position, <paramref name="screen"/>.Z in front of the camera.
     public Vector3 ScreenToWorldPoint(Vector3 screen, Vector2 viewport)

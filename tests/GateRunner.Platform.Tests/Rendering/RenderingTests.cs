@@ -118,6 +118,29 @@ public class CameraTests
         Assert.Equal(new Vector3(0, 3, -6), ray.Origin);
         Assert.True(Vector3.Distance(Vector3.UnitX, ray.Direction) < 1e-5f);
     }
+
+    [Fact]
+    public void The_point_a_camera_keeps_in_sight_grows_and_moves_with_its_subject_and_is_gone_with_it()
+    {
+        Camera cam = null!;
+        SceneObject runner = null!;
+        _host.Load(b =>
+        {
+            runner = b.Object("Player").At(1, 0, 10);
+            cam = b.Object("Cam").Camera().GetComponent<Camera>()!;
+            cam.Subject = runner;
+        });
+        Assert.Equal(new Vector3(1, 0.8f, 10), cam.SubjectPoint);
+
+        runner.Transform.LocalScale = new Vector3(0.5f);
+        Assert.Equal(new Vector3(1, 0.4f, 10), cam.SubjectPoint);
+        runner.SetActive(false);
+        Assert.Null(cam.SubjectPoint);
+        runner.SetActive(true);
+        runner.Destroy();
+        _host.Step();
+        Assert.Null(cam.SubjectPoint);
+    }
 }
 
 public class RenderModelTests

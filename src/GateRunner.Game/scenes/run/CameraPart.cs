@@ -30,6 +30,7 @@ public static class CameraPart
         var player = rig.Object;
         var start = player.Transform.Position + StartOffset;
         var camera = run.B.Object("RunCamera").At(start).Rotated(Pitch, 0f, 0f).Camera(60f, depth: 0f);
+        camera.GetComponent<Camera>()!.Subject = player;      // what stands between them fades
         var follow = camera.Add<CameraTEST>(c =>
         {
             c.targetObject = player.Transform;
