@@ -63,11 +63,8 @@ public sealed class DesktopDevice : IDevice
 
     public bool HasPermission(string permission) => false;
 
-    public void RequestPermission(string permission)
-    {
-        _permissionRequests.Add(permission);
-        _log.Debug($"device: permission {permission} requested (the desktop has none to grant)");
-    }
+    // Recorded only: a phone's permission means nothing here, so the log does not mention it.
+    public void RequestPermission(string permission) => _permissionRequests.Add(permission);
 
     public bool QuitRequested { get; private set; }
 

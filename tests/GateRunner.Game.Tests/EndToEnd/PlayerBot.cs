@@ -48,7 +48,12 @@ public sealed class PlayerBot(HeadlessHost host)
         int limit = (int)(maxSeconds / HeadlessHost.FrameSeconds);
         for (int frame = 0; frame < limit; frame++)
         {
-            if (World.Scenes.Active != level) return _collected ? LevelOutcome.Finished : LevelOutcome.Lost;
+            if (World.Scenes.Active != level)
+            {
+                if (!_collected) return LevelOutcome.Lost;
+                PaidAsShown();
+                return LevelOutcome.Finished;
+            }
             if (Shows("GameOver"))
             {
                 ReleaseKeys();
@@ -108,6 +113,7 @@ public sealed class PlayerBot(HeadlessHost host)
             ReleaseKeys();
             if (!_collected && Interactable("Collect"))
             {
+                _panel = (host.Prefs.GetInt("NrFinal"), host.Prefs.GetInt("GemsManager1"), Shown("BananaRow"), Shown("GemsRow"));
                 Click("Collect");
                 _collected = true;
             }
@@ -209,6 +215,28 @@ public sealed class PlayerBot(HeadlessHost host)
     }
 
     bool Shows(string name) => FindActive(name) is not null;
+
+    (int Bananas, int Gems, int ShownBananas, int ShownGems) _panel;
+
+    // The balances after the result panel are what they were when it opened plus what it
+    // showed (half of it under the panel's 1/2 badge).
+    void PaidAsShown()
+    {
+        var (bananas, gems, shownBananas, shownGems) = _panel;
+        int paidBananas = host.Prefs.GetInt("NrFinal") - bananas, paidGems = host.Prefs.GetInt("GemsManager1") - gems;
+        // Thrown rather than asserted: the benchmarks play with this bot too.
+        if ((paidBananas, paidGems) != (shownBananas, shownGems))
+            throw new InvalidOperationException(
+                $"the result panel showed {shownBananas} bananas and {shownGems} gems; {paidBananas} and {paidGems} were paid");
+    }
+
+    int Shown(string row)
+    {
+        if (FindActive(row) is not { } shown) return 0;
+        int amount = int.Parse(shown.Find("Text")!.GetComponent<Text>()!.Value, System.Globalization.NumberStyles.AllowLeadingSign,
+            System.Globalization.CultureInfo.InvariantCulture);
+        return FindActive(shown, "Halved") is null ? amount : amount / 2;
+    }
 
     bool Interactable(string name) => FindActive(name)?.GetComponent<Button>() is { Interactable: true };
 

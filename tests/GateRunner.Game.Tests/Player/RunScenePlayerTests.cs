@@ -24,6 +24,7 @@ public class RunScenePlayerTests
         _camera = _host.World.ActiveScene.Roots.Single(o => o.GetComponent<CameraTEST>() is not null);
         // Play begins: the menus are closed and the stick is handed over.
         _controller.StartButtonUi?.SetActive(false);
+        _host.World.ActiveScene.Find("MenuPanel")!.SetActive(false);
         _controller.CinematicMenu?.SetActive(false);
         for (var t = _controller._joystick!.Transform; t is not null; t = t.Parent) t.Object.SetActive(true);
         _controller.Enabled = true;

@@ -39,6 +39,7 @@ public sealed class LeaderboardFixture
         Banner = b.Object("Banner").Add<Banner>(x => x.andoroidAdUnitId = "Banner_Test");
         NamePanel = b.Object("EnterYourName").Inactive();
         Retry = b.Object("ReintroduceTextul", NamePanel).Inactive();
+        Retry.AddComponent<Text>();
         Field = b.Object("NameField", NamePanel).Add<InputField>();
         Pos11 = b.Object("Pos11").Inactive();
         NoConnection = b.Object("NoConnection").Inactive();
@@ -89,6 +90,9 @@ public sealed class LeaderboardFixture
 
     /// The rows drawn in the player's colour.
     public IEnumerable<int> OwnRows => M.images.Select((img, k) => (img, k)).Where(x => x.img.Colour == Own).Select(x => x.k);
+
+    /// What the refusal message says.
+    public string Why => Retry.GetComponent<Text>()!.Value;
 
     public int CallsOf(string prefix) => Host.Leaderboard.Calls.Count(c => c.StartsWith(prefix, StringComparison.Ordinal));
 }

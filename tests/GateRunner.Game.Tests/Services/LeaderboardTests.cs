@@ -170,17 +170,47 @@ public class DisplayNameTests
     }
 
     [Fact]
-    public void With_a_name_the_panel_cannot_be_opened()
+    public void With_a_name_the_panel_opens_on_it_and_a_new_name_replaces_it_on_the_board()
     {
         var f = new LeaderboardFixture(h =>
         {
             h.Prefs.SetString("YourName", "Runner");
             h.Leaderboard.LoginWithCustomId(h.Device.UniqueIdentifier, true, _ => { }, _ => { });
             h.Leaderboard.UpdateDisplayName("Runner", _ => { }, _ => { });
+            h.Leaderboard.UpdatePlayerStatistics("PlatformScore", 300, () => { }, _ => { });
         });
-        f.Host.Step();
+        f.Host.Prefs.SetInt("Trofee", 300);
+        f.Host.Step(3);
         f.M.EnterName();
+        Assert.True(f.NamePanel.ActiveSelf);
+        Assert.Equal("Runner", f.Field.Text);
+
+        f.Submit("Sprinter");
+        f.Host.Step(3);
         Assert.False(f.NamePanel.ActiveSelf);
+        Assert.Equal("Sprinter", f.Host.Prefs.GetString("YourName"));
+        Assert.Contains("Sprinter", f.Names);
+        Assert.DoesNotContain("Runner", f.Names);
+    }
+
+    [Theory]
+    // typed name, how the service answers → what the panel says
+    [InlineData("", "", "Use 3 to 12 letters or digits, with no spaces.")]
+    [InlineData("Run ner", "", "Use 3 to 12 letters or digits, with no spaces.")]
+    [InlineData("Mystupid", "", "That name can't be used. Try another one.")]
+    [InlineData("velkor", "", "That name is taken. Try another one.")]
+    [InlineData("Runner", "offline", "The board can't be reached now. Try again later.")]
+    public void A_refused_name_says_why(string name, string how, string why)
+    {
+        var f = new LeaderboardFixture(h => h.Leaderboard.AddPlayer("Velkor", 900));
+        f.Host.Step(2);
+        f.M.EnterName();
+        if (how == "offline") f.Host.Device.Online = false;
+        f.Submit(name);
+        f.Host.Step(2);
+        Assert.True(f.NamePanel.ActiveSelf);
+        Assert.True(f.Retry.ActiveSelf);
+        Assert.Equal(why, f.Why);
     }
 }
 
@@ -218,6 +248,8 @@ public class LeaderboardClientTests
 
         Assert.Equal(names, f.Names.Take(names.Length));
         Assert.All(f.Names.Skip(names.Length), n => Assert.Equal("", n));
+        // Places nobody holds show nothing at all.
+        Assert.Equal(Enumerable.Range(0, 10).Select(k => k < names.Length), f.M.images.Select(i => i.Object.ActiveSelf));
         Assert.Equal(ownRow < 0 ? [] : [ownRow], f.OwnRows);
         Assert.Equal(place is not null, f.Pos11.ActiveSelf);
         if (place is null) return;

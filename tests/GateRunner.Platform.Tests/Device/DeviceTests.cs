@@ -99,6 +99,7 @@ public sealed class DeviceTests : IDisposable
         Assert.False(device.HasPermission("android.permission.POST_NOTIFICATIONS"));
         device.RequestPermission("android.permission.POST_NOTIFICATIONS");
         Assert.Equal(["android.permission.POST_NOTIFICATIONS"], device.PermissionRequests);
+        Assert.DoesNotContain(_log.Lines, e => e.Message.Contains("permission", StringComparison.OrdinalIgnoreCase));
         Assert.False(device.QuitRequested);
         device.Quit();
         Assert.True(device.QuitRequested);

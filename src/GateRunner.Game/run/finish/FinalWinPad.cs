@@ -63,6 +63,7 @@ public sealed class FinalWinPad : Behaviour
     public SceneEvent LevelEnded = new();
 
     int shownBananas, shownGems;        // what the two labels show, and the credits pay
+    int doubledBananas;                 // the doubled credit's own share of the banana row
     string levelMark = "";              // this level (and zone), as the trophies-paid key names it
 
     int LevelBananas => playerInventory?.LvlBanana ?? 0;
@@ -95,26 +96,40 @@ public sealed class FinalWinPad : Behaviour
     /// The character fell on a step: the level ends there.
     public void WinOverIDK() => StartTask(EndSequence(FallDelay, win: false));
 
+    /// The panel has paid out one way or the other; nothing more comes from it.
+    public bool RewardTaken => i1 != 0 || i2 != 0;
+
     /// The collect button: the shown rewards, halved while offline, 3.5 s later.
     public void FinalButtonPress()
     {
         if (Duplicateee is not null) Duplicateee.Interactable = false;
-        if (i1 != 0) return;
+        if (NextLVL is not null) NextLVL.Interactable = false;
+        // After the doubling the shown amounts are already on their way: collecting them as
+        // well would pay the level twice.
+        if (RewardTaken) return;
         StartTask(CollectCredit());
-        PopRows();
+        PopRows(Online ? shownBananas : shownBananas / 2, Online ? shownGems : shownGems / 2);
         i1++;
     }
 
     /// The completed double-reward advert: twice the level's rewards, 3.5 s later, never halved.
+    /// The banana row also shows the step bonus the advert arms (paid by the step bonus
+    /// itself), so the row reads everything the advert brings. The double button is spent.
     public void Duplicatee()
     {
         if (NextLVL is not null) NextLVL.Interactable = false;
-        if (i2 != 0) return;
+        if (Duplicateee is not null) Duplicateee.Interactable = false;
+        if (RewardTaken) return;
         Duplicate = 2;
-        ShowBananas((LevelBananas + NrAfisareBanana) * 2);
+        doubledBananas = LevelBananas != 0 ? (LevelBananas + NrAfisareBanana) * 2 : 0;
+        ShowBananas(doubledBananas + (managerPlayerInventory?.Due ?? 0));
         ShowGems(LevelGemsWithBonus * 2);
-        PopRows();
-        if (LevelBananas != 0) DoiXBan?.SetActive(true);
+        PopRows(shownBananas, shownGems);
+        if (shownBananas != 0)
+        {
+            BananaText?.SetActive(true);
+            DoiXBan?.SetActive(true);
+        }
         if (LevelGems != 0) DoiXGems?.SetActive(true);
         StartTask(DoubledCredit());
         i2++;
@@ -231,7 +246,7 @@ public sealed class FinalWinPad : Behaviour
         if (LevelBananas != 0)
         {
             animatiiInterfata?.BananaPuls();
-            GrantBananas(shownBananas);
+            GrantBananas(doubledBananas);
         }
         if (LevelGems != 0)
         {
@@ -240,15 +255,18 @@ public sealed class FinalWinPad : Behaviour
         }
     }
 
-    void PopRows()
+    // The pops fly over the panel with the amounts on their way to the counters.
+    void PopRows(int bananas, int gems)
     {
         if (LevelBananas != 0)
         {
+            SetLabel(TotBanana?.Find("Text")?.GetComponent<Text>(), Plus(bananas));
             TotBanana?.SetActive(true);
             bananaPop?.DaPaly();
         }
         if (LevelGems != 0)
         {
+            SetLabel(TotGems?.Find("Text")?.GetComponent<Text>(), Plus(gems));
             TotGems?.SetActive(true);
             gemsPop?.DaPaly();
         }

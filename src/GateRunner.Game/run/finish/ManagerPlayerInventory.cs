@@ -21,16 +21,32 @@ public sealed class ManagerPlayerInventory : Behaviour
     public PlayerInventory? playerInventory;
 
     bool handedOver;
+    int handedAmount;
+
+    /// The bananas this bonus pays, or has paid: 0 unless it is armed (or would be armed by
+    /// now) and knows the step reached. The result panel adds it to the doubled bananas it
+    /// shows, so the balance moves by exactly what the panel reads.
+    public int Due
+    {
+        get
+        {
+            if (handedOver) return handedAmount;
+            if (!(var3 == 1 || ArmsNow) || tinMinte2e < 1 || tinMinte2e > 13 || playerInventory is not { } inventory) return 0;
+            return Bonus(tinMinte2e, inventory.LvlBanana, Duplicate);
+        }
+    }
+
+    bool ArmsNow => Nrr != 0 && (tinMinte2e == 13 || (Player is { Exists: true } player && player.Transform.LocalScale.X <= min));
 
     protected override void Update()
     {
-        if (Nrr != 0 && Player is { Exists: true } player && player.Transform.LocalScale.X <= min) var3 = 1;
-        if (tinMinte2e == 13 && Nrr != 0) var3 = 1;
+        if (ArmsNow) var3 = 1;
         if (var3 != 1 || tinMinte2e < 1 || tinMinte2e > 13 || playerInventory is not { } inventory) return;
 
         if (!handedOver)
         {
-            inventory.var1 = Bonus(tinMinte2e, inventory.LvlBanana, Duplicate);
+            handedAmount = Bonus(tinMinte2e, inventory.LvlBanana, Duplicate);
+            inventory.var1 = handedAmount;
             inventory.var = 1;
             handedOver = true;
             return;

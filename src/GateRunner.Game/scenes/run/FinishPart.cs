@@ -44,6 +44,10 @@ public static class FinishPart
 
         var podium = PodiumSteps.Build(finish);
         var panel = ResultPanel(run);
+        pause.InRun.NotARun.Add(panel.Root);
+        // The currency pops fly over the panel, not under it.
+        var pops = feedback.BananaPop.Object.Transform.Parent!;
+        panel.Root.Transform.SetSiblingIndex(pops.GetSiblingIndex());
         var pad = podium.TopPad.Add<FinalWinPad>(p =>
         {
             p.myAnimationController = animator;
@@ -151,17 +155,27 @@ public static class FinishPart
         }
     }
 
+    const float FirstRowY = -230f, RowPitch = 180f;
+
     static Panel ResultPanel(RunRoots run)
     {
         var p = new Panel { Root = run.Popups.Panel("FinalPanel", Place.Fill, Palette.UiShade).Inactive() };
-        var window = p.Root.Panel("Window", Place.Center(0f, 40f, 960f, 1380f), Palette.UiPanel);
+        // Opaque: the podium's banners must not read through the rewards.
+        var window = p.Root.Panel("Window", Place.Center(0f, 40f, 960f, 1380f), Palette.UiPanelSolid);
         p.TitleNormal = window.Label("TitleNormal", "LEVEL COMPLETE!", 92f, Place.Top(0f, -50f, 900f, 140f), Palette.UiGold);
         p.TitleSpecial = window.Label("TitleSpecial", "SECRET ZONE CLEARED!", 80f, Place.Top(0f, -50f, 900f, 140f), Palette.UiGold);
 
-        (p.BananaRow, p.BananaAmount, p.DoubledBananas, p.HalvedBananas) = Row(window, "BananaRow", Icons.Banana, -230f);
-        (p.GemsRow, p.GemsAmount, p.DoubledGems, p.HalvedGems) = Row(window, "GemsRow", Icons.Gem, -410f);
+        (p.BananaRow, p.BananaAmount, p.DoubledBananas, p.HalvedBananas) = Row(window, "BananaRow", Icons.Banana, FirstRowY);
+        (p.GemsRow, p.GemsAmount, p.DoubledGems, p.HalvedGems) = Row(window, "GemsRow", Icons.Gem, FirstRowY - RowPitch);
         // Trophies are never doubled or halved: the row has no badges.
-        (p.TrophyRow, p.TrophyAmount, _, _) = Row(window, "TrophyRow", Icons.Trophy, -590f, badges: false);
+        (p.TrophyRow, p.TrophyAmount, _, _) = Row(window, "TrophyRow", Icons.Trophy, FirstRowY - 2f * RowPitch, badges: false);
+        // A level without bananas or gems shows no row for them, and the rows below close up.
+        window.Add<StackedRows>(s =>
+        {
+            s.Rows = [p.BananaRow, p.GemsRow, p.TrophyRow];
+            s.Top = FirstRowY;
+            s.Pitch = RowPitch;
+        });
 
         p.NoInternet = window.Label("NoInternet", "No internet: rewards are halved and trophies don't count.", 50f,
             Place.Top(0f, -780f, 860f, 150f), Palette.UiButtonRed);

@@ -16,8 +16,8 @@ public static class LeaderboardPart
     /// The leaderboard service's project; the host builds its service with it.
     public const string ProjectId = "GateRunnerLocal";
 
-    /// Seconds after the scene starts before the name panel opens by itself: after the
-    /// first theme's intro, so it never pops over the fly-over.
+    /// Seconds after the scene starts before the name panel may open by itself; it then
+    /// waits for the menu, so it never pops over an intro, a run or a result.
     public const float NamePanelDelay = 6f;
 
     // Matched anywhere in a name, so each must be unlikely inside an innocent word.
@@ -37,6 +37,9 @@ public static class LeaderboardPart
             m.yourColor = Palette.UiButtonGreen;
             m.BannedWords = [.. BannedWords];
             m.banner = hub.Banner;
+            m.Menu = hub.MenuPanel;
+            // The same list the screens switch fills, so screens built later count too.
+            m.Covers = hub.Screens.Screens;
         });
         manager.offline = hub.Offline;
         hub.Offline.leaderBoardManager = manager;
@@ -56,7 +59,8 @@ public static class LeaderboardPart
 
         for (int k = 0; k < Rows; k++)
         {
-            var row = board.Panel($"Row{k + 1}", Place.Row(RowTop + k * RowPitch, RowHeight, RowInset), m.originalColors);
+            // Shown once the board answers with someone in that place.
+            var row = board.Panel($"Row{k + 1}", Place.Row(RowTop + k * RowPitch, RowHeight, RowInset), m.originalColors).Inactive();
             row.Label("Place", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), TextSize, Place.Left(20f, 0f, 100f, RowHeight));
             m.Name.Add(RowText(row, "Name", Place.Inset(140f, 0f, 300f, 0f), TextAnchor.MiddleLeft));
             TrophyIcon(row);

@@ -50,6 +50,7 @@ public static class LevelModePart
         Road(road, mode);
         Menu(menu, mode);
         Cinematic(run, player, mode);
+        pause.InRun.NotARun.Add(mode.CinematicUI!);
 
         mode.MeniuUI = run.Menu;
         mode.Controller = Steering(run, pause.Stick);

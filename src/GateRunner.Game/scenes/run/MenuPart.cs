@@ -25,6 +25,7 @@ public static class MenuPart
         AudioPart.Blockers(audio, features);
 
         var start = StartPanel(run, menu, pause.Stick);
+        pause.InRun.Menu = menu;
         player.Controller.StartButtonUi = start;
         // The stick sleeps under the menu (keys included) until PLAY wakes it.
         pause.Stick.SetActive(false);

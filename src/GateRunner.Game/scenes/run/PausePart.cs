@@ -31,12 +31,16 @@ public static class PausePart
             k.Menu = menu;
             k.Panel = panel;
         });
+        // The menu, the intros and the panels that end a run hand their objects in as they are built.
+        var inRun = run.B.Object("PauseInRun").Add<PauseInRun>(g => g.Button = button);
+        button.Inactive();
 
         player.Controller._joystick = stick;
         player.Controller.PauseMenu = panel;
-        return new PauseRig(stickArea, panel, button);
+        return new PauseRig(stickArea, panel, button, inRun);
     }
 }
 
-/// The HUD's stick area (the stoppers hide it), the pause panel and the pause button.
-public sealed record PauseRig(SceneObject Stick, SceneObject Panel, SceneObject Button);
+/// The HUD's stick area (the stoppers hide it), the pause panel, the pause button and the
+/// rule that shows the button only in a run.
+public sealed record PauseRig(SceneObject Stick, SceneObject Panel, SceneObject Button, PauseInRun InRun);

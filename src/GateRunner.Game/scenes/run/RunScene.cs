@@ -28,6 +28,7 @@ public sealed class RunScene : ISceneDefinition
         var pause = PausePart.Build(roots, player);
         var feedback = FeedbackPart.Build(roots, hud);
         var gameOver = GameOverPart.Build(roots, ads);
+        pause.InRun.NotARun.Add(gameOver.Panel);
         var menu = MenuPart.Build(roots, player, pause, audio, ads);
         AdsPart.SkipLevel(roots, menu, ads);
         SettingsPart.Build(roots, menu, ads);

@@ -25,6 +25,8 @@ public static class Buttons
         var top = o.Panel("Face", Place.Inset(0f, LipDepth, 0f, 0f), face);
         var button = o.AddComponent<Button>();
         button.TargetGraphic = top.GetComponent<Image>();
+        // A spent button sinks to its lip's shade, plainly off, rather than fading into it.
+        button.DisabledColour = new Colour(0.55f, 0.55f, 0.55f, 1f);
         float height = place.Size.Y > 0f ? place.Size.Y - LipDepth : 120f;
         float left = 0f;
         if (icon is not null)

@@ -21,6 +21,9 @@ public sealed class DuplicateMoneyRewarded : RewardedAd
 
     protected override bool Grant()
     {
+        // An advert that ends after the panel was collected (or already doubled) pays nothing:
+        // arming the step bonus then would pay bananas the panel never showed.
+        if (finalWinPad is { RewardTaken: true }) return true;
         if (managerPlayerInventory is not null) managerPlayerInventory.Nrr = 1;
         finalWinPad?.Duplicatee();
         lvlNr?.Presss();

@@ -47,8 +47,16 @@ public sealed partial class LeaderBoardManager : Behaviour
     /// The board's "no connection" note: shown while the board cannot be reached.
     public SceneObject? NoConnection;
 
+    /// The between-runs menu, and what may cover it (the menu's screens): the name panel
+    /// opens by itself only while the menu shows uncovered, never over a run, a fight, a
+    /// result panel or an intro.
+    public SceneObject? Menu;
+    public List<SceneObject> Covers = new();
+
     bool iX;                    // the player opened the name panel
     bool accountUnnamed;        // the board's account has no name, whatever the save holds
+    bool loginPending;          // a login is on its way: a second one would only repeat its answer
+    TimedTask? _prompt;         // the wait for the menu before the name panel opens by itself
 
     const string Statistic = "PlatformScore";
     const int TopRows = 10;
@@ -66,7 +74,7 @@ public sealed partial class LeaderBoardManager : Behaviour
 
     protected override void Start()
     {
-        if (Online && HasNoName) StartTask(ApareEntreYourName());
+        if (Online && HasNoName) AskOnTheMenu();
     }
 
     /// The connection is up: log in again, show the trophy total and, while the player has
@@ -75,7 +83,7 @@ public sealed partial class LeaderBoardManager : Behaviour
     {
         Login();
         ShowOwnTrophies();
-        if (HasNoName) StartTask(ApareEntreYourName());
+        if (HasNoName) AskOnTheMenu();
     }
 
     /// Uploads the new trophy total; the caller learns nothing of the outcome.
@@ -86,11 +94,14 @@ public sealed partial class LeaderBoardManager : Behaviour
     public void GetLeaderboard() =>
         World.Leaderboard.GetLeaderboard(Statistic, 0, TopRows, OnLeaderboardGet, OnError);
 
-    /// Opens the name panel while the player has no name.
+    /// Opens the name panel: to choose a name, or to change the one the board shows, which
+    /// the field then starts from.
     public void EnterName()
     {
-        if (!HasNoName) return;
         iX = true;
+        var saved = World.Prefs.GetString(SaveKeys.PlayerName);
+        if (inputField is not null && inputField.Text.Length == 0 && saved.Length > 2) inputField.Text = saved;
+        ReintroduceTextul?.SetActive(false);
         EnterYourName?.SetActive(true);
     }
 
@@ -99,9 +110,9 @@ public sealed partial class LeaderBoardManager : Behaviour
     public void SubmitNameButton()
     {
         var name = inputField?.Text ?? "";
-        if (!IsAcceptableName(name))
+        if (WhyRefused(name) is { } why)
         {
-            AskForAnotherName();
+            AskForAnotherName(why);
             return;
         }
         World.Leaderboard.UpdateDisplayName(name, OnDisplayNameUpdate, OnDisplayNameError);
@@ -118,26 +129,62 @@ public sealed partial class LeaderBoardManager : Behaviour
 
     int OwnTrophies => World.Prefs.GetInt(SaveKeys.Trophies);
 
-    void Login() =>
-        World.Leaderboard.LoginWithCustomId(World.Device.UniqueIdentifier, createAccount: true, OnLoginSuccess, OnError);
+    // The start of the scene asks twice (this component's wake and the online check); one
+    // login answers both.
+    void Login()
+    {
+        if (loginPending) return;
+        loginPending = true;
+        World.Leaderboard.LoginWithCustomId(World.Device.UniqueIdentifier, createAccount: true, OnLoginSuccess, OnLoginError);
+    }
 
     void ShowOwnTrophies() => YourTrofee?.Value = Trophies(OwnTrophies);
+
+    bool MenuShows
+    {
+        get
+        {
+            if (Menu is null) return true;
+            if (!Menu.ActiveInHierarchy) return false;
+            foreach (var cover in Covers)
+                if (cover is { Exists: true, ActiveInHierarchy: true }) return false;
+            return true;
+        }
+    }
+
+    bool PanelOpen => EnterYourName is { ActiveInHierarchy: true };
+
+    // One wait at a time, however many starts, logins and retries ask.
+    void AskOnTheMenu()
+    {
+        if (_prompt is { IsRunning: true }) return;
+        _prompt = StartTask(ApareEntreYourName());
+    }
 
     IEnumerator<Wait?> ApareEntreYourName()
     {
         yield return Wait.Seconds(TimpCinematic1);
-        // A name accepted during the wait needs no panel.
+        // A name accepted or a panel opened during the wait needs no panel.
+        yield return Wait.Until(() => MenuShows || iX || !HasNoName);
         if (!iX && HasNoName) EnterYourName?.SetActive(true);
     }
 
-    void AskForAnotherName()
+    const string RuleText = "Use 3 to 12 letters or digits, with no spaces.";
+    const string BannedText = "That name can't be used. Try another one.";
+    const string TakenText = "That name is taken. Try another one.";
+    const string UnreachableText = "The board can't be reached now. Try again later.";
+
+    // The panel says why: the player can do something about every one of these.
+    void AskForAnotherName(string why)
     {
-        EnterYourName?.SetActive(true);
+        if (ReintroduceTextul?.GetComponent<Text>() is { } label) label.Value = why;
         ReintroduceTextul?.SetActive(true);
+        EnterYourName?.SetActive(true);
     }
 
     void OnLoginSuccess(LoginResult result)
     {
+        loginPending = false;
         World.Log.Debug("Successful login/account create!");
         World.Prefs.SetString(SaveKeys.PlayerId, result.PlayerId);
         NoConnection?.SetActive(false);
@@ -160,7 +207,7 @@ public sealed partial class LeaderBoardManager : Behaviour
         if (saved.Length <= 2 || wasUnnamed) return;      // already asked for, at the start
         // The former name is offered again: the service lets this installation take it back.
         if (inputField is not null && inputField.Text.Length == 0) inputField.Text = saved;
-        StartTask(ApareEntreYourName());
+        AskOnTheMenu();
     }
 
     void OnLeaderboardGet(IReadOnlyList<LeaderboardEntry> rows)
@@ -171,6 +218,7 @@ public sealed partial class LeaderBoardManager : Behaviour
         for (int k = 0; k < rows.Count; k++)
         {
             var row = rows[k];
+            ShowRow(k, true);
             SetText(Name, k, row.DisplayName);
             SetText(TrofeeNr, k, Trophies(row.StatValue));
             if (trophies < row.StatValue)
@@ -203,6 +251,7 @@ public sealed partial class LeaderBoardManager : Behaviour
             SetText(Name, k, "");
             SetText(TrofeeNr, k, "");
             Tint(k, originalColors);
+            ShowRow(k, false);
         }
     }
 
@@ -228,7 +277,28 @@ public sealed partial class LeaderBoardManager : Behaviour
     void OnDisplayNameError(LeaderboardError error)
     {
         OnError(error);
-        AskForAnotherName();
+        string why = error.Code switch
+        {
+            LeaderboardErrorCode.NameNotAvailable => TakenText,
+            LeaderboardErrorCode.InvalidDisplayName or LeaderboardErrorCode.InvalidArgument => RuleText,
+            _ => UnreachableText,
+        };
+        // The answer can come after the player closed the panel and went on playing: it
+        // waits for the menu then, as the first asking did.
+        if (PanelOpen) AskForAnotherName(why);
+        else if (HasNoName)
+        {
+            if (ReintroduceTextul?.GetComponent<Text>() is { } label) label.Value = why;
+            ReintroduceTextul?.SetActive(true);
+            iX = false;
+            AskOnTheMenu();
+        }
+    }
+
+    void OnLoginError(LeaderboardError error)
+    {
+        loginPending = false;
+        OnError(error);
     }
 
     void OnError(LeaderboardError error)
@@ -238,18 +308,19 @@ public sealed partial class LeaderBoardManager : Behaviour
         if (error.Code == LeaderboardErrorCode.ConnectionError) NoConnection?.SetActive(true);
     }
 
-    /// 3 to 12 ASCII letters or digits and no banned word. Only plain letters and digits go
-    /// through: punctuation, quotes, spaces, control and zero-width characters, emoji and
-    /// letters of other scripts that look like Latin ones are all refused. Banned words are
-    /// matched by ordinal case folding, the same on every device whatever its language.
-    bool IsAcceptableName(string name)
+    /// Null for 3 to 12 ASCII letters or digits with no banned word, else what the panel says.
+    /// Only plain letters and digits go through: punctuation, quotes, spaces, control and
+    /// zero-width characters, emoji and letters of other scripts that look like Latin ones are
+    /// all refused. Banned words are matched by ordinal case folding, the same on every device
+    /// whatever its language.
+    string? WhyRefused(string name)
     {
-        if (name.Length is < 3 or > 12) return false;
+        if (name.Length is < 3 or > 12) return RuleText;
         foreach (char c in name)
-            if (!char.IsAsciiLetterOrDigit(c)) return false;
+            if (!char.IsAsciiLetterOrDigit(c)) return RuleText;
         foreach (var word in BannedWords)
-            if (!string.IsNullOrWhiteSpace(word) && name.Contains(word, StringComparison.OrdinalIgnoreCase)) return false;
-        return true;
+            if (!string.IsNullOrWhiteSpace(word) && name.Contains(word, StringComparison.OrdinalIgnoreCase)) return BannedText;
+        return null;
     }
 
     // The run core's short-number format replaces this once it is wired in.
@@ -258,6 +329,12 @@ public sealed partial class LeaderBoardManager : Behaviour
     static void SetText(List<Text> labels, int index, string value)
     {
         if (index < labels.Count) labels[index]?.Value = value;
+    }
+
+    // A place nobody holds shows nothing at all, not an empty row with its trophy.
+    void ShowRow(int index, bool shown)
+    {
+        if (index < images.Count && images[index] is { } row) row.Object.SetActive(shown);
     }
 
     void Tint(int index, Colour colour)

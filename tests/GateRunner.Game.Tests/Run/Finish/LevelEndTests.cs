@@ -81,6 +81,7 @@ public class LevelEndTests
         Assert.True(run.Shows("TitleNormal"));
         Assert.False(run.Shows("TitleSpecial"));
         Assert.True(run.Shows("TopBanner"));
+        Assert.False(run.Shows("PauseButton"));
     }
 
     [Fact]
@@ -184,5 +185,33 @@ public class LevelEndTests
         Assert.Equal(PodiumSteps.TopOf(6), run.Player.Transform.Position.Y, 3);
         Assert.True(run.Host.StepUntil(() => run.Player.Transform.Position.Z > PodiumSteps.StepZ(8), 5));
         Assert.Same(normal, shape.Material);
+    }
+
+    [Theory]
+    // bananas, gems → the places (in rows from the top) of the banana, gem and trophy rows; -1 hidden
+    [InlineData(40, 3, 0, 1, 2)]
+    [InlineData(40, 0, 0, -1, 1)]
+    [InlineData(0, 3, -1, 0, 1)]
+    [InlineData(0, 0, -1, -1, 0)]
+    public void The_result_panel_is_opaque_its_rows_close_up_and_the_pops_fly_over_it(int bananas, int gems, int bananaPlace,
+        int gemsPlace, int trophyPlace)
+    {
+        var run = new RunFinish(0.8f, bananas, gems);
+        run.RunToPanel();
+        run.Host.Step();
+
+        var window = run.Panel.Find("Window")!;
+        Assert.Equal(1f, window.GetComponent<Image>()!.Colour.A);
+        var stack = window.GetComponent<GateRunner.Core.Ui.StackedRows>()!;
+        foreach (var (row, place) in new[] { ("BananaRow", bananaPlace), ("GemsRow", gemsPlace), ("TrophyRow", trophyPlace) })
+        {
+            Assert.Equal(place >= 0, run.Shows(row));
+            if (place >= 0)
+                Assert.Equal(stack.Top - place * stack.Pitch, window.Find(row)!.GetComponent<RectTransform>()!.AnchoredPosition.Y, 2);
+        }
+
+        var feedback = run.Scene.Find("Feedback")!.Transform;
+        Assert.Same(run.Panel.Transform.Parent, feedback.Parent);
+        Assert.True(feedback.GetSiblingIndex() > run.Panel.Transform.GetSiblingIndex(), "the currency pops fly under the result panel");
     }
 }
