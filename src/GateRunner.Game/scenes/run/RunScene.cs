@@ -44,6 +44,8 @@ public sealed class RunScene : ISceneDefinition
         var boosts = BoostsPart.Build(roots, player, hud, audio, gates);
         BoostsPart.Screen(hub, boosts);
         DailyPart.Build(hub, WheelsPart.Build(hub, boosts, shop.Covers), audio, ads);
+        OffersPart.Build(hub, shop);
+        CodesPart.Build(hub, player, boosts, shop);
         var pickups = PickupsPart.Build(roots, gameOver, level);
         var hazards = HazardsPart.Build(roots, gameOver, camera);
         var zones = SecretZonesPart.Build(roots, camera, gameOver, level, pickups);

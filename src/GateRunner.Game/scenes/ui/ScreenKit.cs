@@ -110,11 +110,11 @@ public sealed class MenuScreens : Behaviour
 /// the right side, then one under the settings gear on the left.
 public sealed class FeatureRow
 {
-    /// Slot names in order: the first five down the right side, the last on the left.
-    public static readonly IReadOnlyList<string> Slots = ["Shop", "Wheels", "Boosts", "Codes", "Leaderboard", "Farm"];
+    /// Slot names in order: the first six down the right side, the last on the left.
+    public static readonly IReadOnlyList<string> Slots = ["Shop", "Wheels", "Boosts", "Codes", "Leaderboard", "Offers", "Farm"];
 
-    const float Side = 150f, Pitch = 165f, Margin = 40f, RightTop = -430f, LeftTop = -960f;
-    const int RightColumn = 5;
+    const float Side = 150f, Pitch = 165f, Margin = 40f, RightTop = -270f, LeftTop = -960f;
+    const int RightColumn = 6;
 
     /// The feature buttons hang under <see cref="ButtonLayer"/>; what must cover them (the
     /// offline blockers) under <see cref="CoverLayer"/>, which draws and takes the pointer first.
