@@ -84,7 +84,8 @@ public sealed class Track : Behaviour
         int loaded = prefs.GetInt(SaveKeys.TruckLoaded);
         if (loaded != 0) InitialSlot = loaded;
         WriteSlots();
-        ReadyOrNot?.Value = ReadyText;
+        // The status stands over the parking place, in view while the truck is out.
+        ReadyOrNot?.Value = readyTrk ? ReadyText : AwayText;
     }
 
     protected override void Update()

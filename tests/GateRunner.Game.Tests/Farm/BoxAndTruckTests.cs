@@ -178,7 +178,7 @@ public class BoxAndTruckTests
         Assert.Equal(loadedAfter, farm.Host.Prefs.GetInt("TruckSlots"));
         Assert.Equal(here ? 0 : 1, farm.Host.Prefs.GetInt("yTruck"));
         Assert.Equal(!here, farm.Skip.ActiveSelf);
-        Assert.Equal("Ready to transport", farm.Status.Value);
+        Assert.Equal(here ? "Ready to transport" : "Transporting to buyer", farm.Status.Value);
     }
 
     [Fact]
