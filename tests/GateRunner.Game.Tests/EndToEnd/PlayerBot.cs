@@ -17,15 +17,20 @@ public enum LevelOutcome { Finished, Lost, TimedOut }
 /// A scripted player that plays from what it can see: it holds the stick forward, steers
 /// towards grow gates and pickups and away from shrink gates and hazards, taps in fights and
 /// collects at the result panel. It works only through the UI and the keys, as a player would.
-public sealed class PlayerBot(HeadlessHost host)
+/// Its other files use the menu's screens (PlayerBot.Screens.cs) and walk the farm
+/// (PlayerBot.Farm.cs).
+public sealed partial class PlayerBot(HeadlessHost host)
 {
     const float Look = 14f;            // metres ahead the bot reads the track
     const float Reach = 2.7f;          // how far sideways it may aim
     const float PlayerHalfWidth = 0.3f;
 
     readonly List<(Collider Collider, Behaviour? Behaviour)> _seen = new();
+    // What stands within reach ahead this frame: its sideways extent, distance and worth.
+    readonly List<(float MinX, float MaxX, float Dz, float Value)> _ahead = new();
     int _nextScan;
     bool _collected;
+    SceneObject? _player;
 
     /// When set, every input the bot gives is written here as a desktop script line
     /// ("FRAME press X Y", "FRAME release", "FRAME key NAME down|up"), so a window run with
@@ -40,11 +45,13 @@ public sealed class PlayerBot(HeadlessHost host)
 
     /// Plays the loaded level until the next scene load after its result panel (finished),
     /// the game-over panel (lost) or <paramref name="maxSeconds"/> of game time.
-    public LevelOutcome PlayLevel(double maxSeconds = 150)
+    /// <paramref name="watch"/> looks on before every frame the bot plays.
+    public LevelOutcome PlayLevel(double maxSeconds = 150, Action? watch = null)
     {
         var level = Scene;
         _collected = false;
         _nextScan = 0;
+        _player = level.Find("Player");
         int limit = (int)(maxSeconds / HeadlessHost.FrameSeconds);
         for (int frame = 0; frame < limit; frame++)
         {
@@ -59,6 +66,7 @@ public sealed class PlayerBot(HeadlessHost host)
                 ReleaseKeys();
                 return LevelOutcome.Lost;
             }
+            watch?.Invoke();
             Act(frame);
             host.Step();
             FramesPlayed++;
@@ -69,6 +77,29 @@ public sealed class PlayerBot(HeadlessHost host)
 
     /// After a loss: the game-over panel's retry, which plays the same level again.
     public void Retry() => Click("GameOver/Window/Retry");
+
+    /// Plays the level until it is finished, retrying after each loss; returns the losses.
+    /// No hook may log an error, and the level counter moves only at a finish.
+    public int FinishLevel(int tries = 8, Action? watch = null)
+    {
+        for (int lost = 0; lost < tries; lost++)
+        {
+            int level = host.Prefs.GetInt(Core.State.SaveKeys.Level);
+            var outcome = PlayLevel(watch: watch);
+            Assert.NotEqual(LevelOutcome.TimedOut, outcome);
+            Assert.Empty(host.Log.Errors);
+            if (outcome == LevelOutcome.Finished)
+            {
+                Assert.True(host.StepUntil(() => !World.Scenes.LoadPending, 2));
+                return lost;
+            }
+            Assert.Equal(level, host.Prefs.GetInt(Core.State.SaveKeys.Level));
+            Retry();
+            Assert.True(host.StepUntil(() => !World.Scenes.LoadPending, 2));
+        }
+        Assert.Fail($"level {host.Prefs.GetInt(Core.State.SaveKeys.Level)} was lost {tries} times in a row");
+        return tries;
+    }
 
     /// Waits on the start scene (the consent, then the loader) until the run scene is up.
     public bool ReachRun(double maxSeconds = 10)
@@ -83,7 +114,9 @@ public sealed class PlayerBot(HeadlessHost host)
         return World.Scenes.ActiveIndex == GateRunner.Scenes.GameScenes.Run;
     }
 
-    void Click(string path)
+    /// Presses and lets go at the centre of the object at <paramref name="path"/>; whatever
+    /// is on top there takes the click.
+    public void Click(string path)
     {
         var at = UiDriver.CenterOf(World, path);
         int frame = World.Time.FrameCount;
@@ -138,23 +171,29 @@ public sealed class PlayerBot(HeadlessHost host)
     void Steer(int frame)
     {
         if (frame >= _nextScan) Scan();
-        var player = Scene.Find("Player");
-        if (player is null) return;
+        if (_player is not { Exists: true } player) return;
         var p = player.Transform.Position;
         float size = PlayerSize.Of(player);
+
+        // Each object's bounds once a frame, then every aim against the few ahead.
+        _ahead.Clear();
+        foreach (var (c, b) in _seen)
+        {
+            if (!c.Exists || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
+            var box = c.Bounds;
+            float dz = box.Min.Z - p.Z;
+            if (box.Max.Z < p.Z || dz > Look) continue;
+            _ahead.Add((box.Min.X, box.Max.X, MathF.Max(0f, dz), b is null ? -2f : Value(b, size)));
+        }
 
         float bestX = p.X, bestScore = float.NegativeInfinity;
         for (float x = -Reach; x <= Reach + 1e-3f; x += 0.15f)
         {
             float score = -0.02f * MathF.Abs(x - p.X);     // a steady hand
-            foreach (var (c, b) in _seen)
+            foreach (var (minX, maxX, dz, value) in _ahead)
             {
-                if (!c.Exists || !c.Enabled || !c.Object.ActiveInHierarchy) continue;
-                var box = c.Bounds;
-                float dz = box.Min.Z - p.Z;
-                if (box.Max.Z < p.Z || dz > Look) continue;
-                if (x + PlayerHalfWidth < box.Min.X || x - PlayerHalfWidth > box.Max.X) continue;
-                score += (b is null ? -2f : Value(b, size)) / (1f + 0.15f * MathF.Max(0f, dz));
+                if (x + PlayerHalfWidth < minX || x - PlayerHalfWidth > maxX) continue;
+                score += value / (1f + 0.15f * dz);
             }
             if (score > bestScore) { bestScore = score; bestX = x; }
         }
@@ -179,9 +218,10 @@ public sealed class PlayerBot(HeadlessHost host)
         DoorImp3 => Shrink(size, 0.16f),
         DoorImp1 => size <= PlayerSize.Min + 0.01f ? -100f : -0.01f,
         DoorSurprise => size - 0.1f <= PlayerSize.Min ? -2f : 0.02f,
-        BananaRosu => -0.3f,
-        Banana or BananaGold or BananaVerde => 0.01f,
-        Gems => 0.02f,
+        BananaRosu => size - 0.14f <= PlayerSize.Min + 0.02f ? -100f : -0.5f,   // shrinks by 0.14
+        BananaVerde => 0.01f + MathF.Max(0f, MathF.Min(0.14f, 1f - size)),   // grows by 0.14 up to full size
+        Banana or BananaGold => 0.01f,
+        Gems => 0.08f,
         Tepi => -100f,
         BilaTepi or wall or wall2 or Boom or Asteroizi or AsteroiziPerBucata or AsteroiziMoare => -5f,
         ImpingeInSpate or KillZone => -5f,        // the hurricane blows back, the crater drops
@@ -214,8 +254,6 @@ public sealed class PlayerBot(HeadlessHost host)
         SetKey(Key.Right, false);
     }
 
-    bool Shows(string name) => FindActive(name) is not null;
-
     (int Bananas, int Gems, int ShownBananas, int ShownGems) _panel;
 
     // The balances after the result panel are what they were when it opened plus what it
@@ -238,12 +276,12 @@ public sealed class PlayerBot(HeadlessHost host)
         return FindActive(shown, "Halved") is null ? amount : amount / 2;
     }
 
-    bool Interactable(string name) => FindActive(name)?.GetComponent<Button>() is { Interactable: true };
+    bool Shows(string name) => FindActive(name) is not null;
 
     SceneObject? FindActive(string name)
     {
-        foreach (var root in Scene.Roots)
-            if (FindActive(root, name) is { } found) return found;
+        foreach (var o in Named(name))
+            if (o.Exists && o.ActiveInHierarchy) return o;
         return null;
     }
 
@@ -254,5 +292,37 @@ public sealed class PlayerBot(HeadlessHost host)
         foreach (var child in o.Transform.Children)
             if (FindActive(child.Object, name) is { } found) return found;
         return null;
+    }
+
+    bool Interactable(string name)
+    {
+        foreach (var o in Named(name))
+            if (o.Exists && o.ActiveInHierarchy && o.GetComponent<Button>() is { Interactable: true }) return true;
+        return false;
+    }
+
+    // The objects of the scene by name, hidden ones too, so the panels the bot watches for
+    // are looked up without walking the scene every frame. Rebuilt for each scene.
+    readonly Dictionary<string, List<SceneObject>> _byName = new(StringComparer.Ordinal);
+    Scene? _indexed;
+
+    List<SceneObject> Named(string name)
+    {
+        if (_indexed != Scene)
+        {
+            _indexed = Scene;
+            _byName.Clear();
+            foreach (var root in Scene.Roots) Index(root);
+        }
+        return _byName.TryGetValue(name, out var list) ? list : NoObjects;
+    }
+
+    static readonly List<SceneObject> NoObjects = new();
+
+    void Index(SceneObject o)
+    {
+        if (!_byName.TryGetValue(o.Name, out var list)) _byName[o.Name] = list = new List<SceneObject>();
+        list.Add(o);
+        foreach (var child in o.Transform.Children) Index(child.Object);
     }
 }

@@ -1,0 +1,243 @@
+using System.Globalization;
+using GateRunner.Core.State;
+using GateRunner.Core.Ui;
+using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Objects;
+using GateRunner.Platform.Ui;
+using GateRunner.Scenes;
+using GateRunner.Scenes.Art;
+using Text = GateRunner.Platform.Ui.Text;
+
+namespace GateRunner.Game.Tests.EndToEnd;
+
+/// What a wheel's spin showed and what it moved.
+public sealed record WheelSpin(string Page, int Price, string PriceIcon, string Prize, int Amount, string? Item, bool NewItem,
+    int Boost, Wallet Before, Wallet After);
+
+/// The menu's screens, used through their buttons. Every step reads its price or prize from
+/// the screen, and checks that the saved balances moved by exactly that and that the screen's
+/// counters show them.
+public sealed partial class PlayerBot
+{
+    HeadlessHost Host => host;
+
+    /// The object at <paramref name="path"/> is shown (it and every parent active).
+    public bool ShowsPath(string path)
+    {
+        try
+        {
+            return UiDriver.Find(World, path).ActiveInHierarchy;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    public string Label(string path) =>
+        (UiDriver.Find(World, path).GetComponent<Text>() ?? throw new InvalidOperationException($"'{path}' shows no text")).Value;
+
+    public string IconOf(string path) => UiDriver.Find(World, path).GetComponent<Image>()?.Sprite ?? "";
+
+    /// The whole number a label shows ("+200", "-20", "1,000" read as 1000); a price tag's
+    /// "4x80" reads as 320.
+    public static int Number(string text)
+    {
+        var parts = text.Split('x');
+        if (parts.Length == 2) return Number(parts[0]) * Number(parts[1]);
+        var digits = new string(text.Where(char.IsAsciiDigit).ToArray());
+        Assert.True(digits.Length > 0, $"'{text}' shows no number");
+        int n = int.Parse(digits, CultureInfo.InvariantCulture);
+        return text.TrimStart().StartsWith('-') ? -n : n;
+    }
+
+    /// The pop-ups the bot has answered, by name, in order.
+    public List<string> Dismissed { get; } = new();
+
+    static readonly (string Name, string Button)[] Prompts =
+    [
+        ("EnterYourName", "EnterYourName/Window/Later"),
+        ("YouDontHaveInternet", "YouDontHaveInternet/Close"),
+        ("TruckBack", "TruckBack/Window/Ok"),
+        ("Skip", "Skip"),                          // a theme's fly-over
+    ];
+
+    /// Answers whatever stands between the bot and the menu: the name prompt, the offline
+    /// notice, the truck's return, a fly-over.
+    public void DismissPrompts()
+    {
+        for (int i = 0; i < 8; i++)
+        {
+            var prompt = Prompts.FirstOrDefault(p => ShowsPath(p.Button));
+            if (prompt.Name is null) return;
+            Dismissed.Add(prompt.Name);
+            Click(prompt.Button);
+        }
+    }
+
+    /// Waits on the menu until the run scene's menu takes clicks (after a load or a level).
+    public void ReachMenu(double maxSeconds = 10)
+    {
+        Assert.True(host.StepUntil(() => !World.Scenes.LoadPending && World.Scenes.ActiveIndex == GameScenes.Run && ShowsPath("MenuPanel"),
+            maxSeconds), "the menu never came up");
+        DismissPrompts();
+        host.Step();
+        DismissPrompts();
+    }
+
+    /// Opens a screen from its button in the menu's feature row; it shows its title and both
+    /// balances as saved.
+    public void OpenScreen(string name)
+    {
+        DismissPrompts();
+        Click(name + "Button");
+        Assert.True(ShowsPath($"Popups/{name}/Title"), $"{name} did not open from its button");
+        host.Step();
+        AssertCounters($"Popups/{name}/Counters");
+    }
+
+    /// The close button goes back to the menu.
+    public void CloseScreen(string name)
+    {
+        Click($"Popups/{name}/Close");
+        Assert.False(ShowsPath($"Popups/{name}"), $"{name} stayed open");
+        Assert.True(ShowsPath("MenuPanel"));
+    }
+
+    /// The counters under <paramref name="counters"/> show the saved balances.
+    public void AssertCounters(string counters)
+    {
+        var saved = Wallet.Of(host);
+        Assert.Equal(MoneyFormatter.FormatMoney(saved.Bananas), Label(counters + "/BananaCounter/Text"));
+        Assert.Equal(MoneyFormatter.FormatMoney(saved.Gems), Label(counters + "/GemsCounter/Text"));
+    }
+
+    /// Spins a wheel from its page's button (the paid SPIN, the daily FREE SPIN or AD SPIN),
+    /// waits for the prize panel and collects what it shows.
+    public WheelSpin SpinWheel(string tab, string button = "SpinButton")
+    {
+        string page = tab + "Page";
+        Click(tab + "Tab");
+        int price = 0;
+        string icon = "";
+        if (ShowsPath($"{page}/{button}/Price"))
+        {
+            price = Number(Label($"{page}/{button}/Price/Text"));
+            icon = IconOf($"{page}/{button}/Price/Icon");
+        }
+        var before = Wallet.Of(host);
+        Click($"{page}/{button}");
+        // The daily wheel pays an owned item's gems as it starts; the others charge at once.
+        if (price > 0) Assert.Equal(before.Add(icon, -price), Wallet.Of(host));
+        Assert.Empty(host.Log.Errors);
+
+        // The wheel turns, comes to rest and opens its panel: a prize, or a won boost.
+        int boost = 0;
+        Assert.True(host.StepUntil(() =>
+        {
+            for (int n = 1; n <= 5; n++)
+                if (ShowsPath($"{page}/BoostWon{n}/Window/Collect")) boost = n;
+            return boost > 0 || ShowsPath($"{page}/Prize/Window/Collect");
+        }, 15), $"the {tab} wheel never showed its prize");
+
+        string prize;
+        int amount = 0;
+        string? item = null;
+        bool fresh = false;
+        var expected = before.Add(icon, -price);
+        if (boost > 0)
+        {
+            prize = "Boost";
+            float timer = host.Prefs.GetFloat(BoostTimerKey(boost));
+            Assert.True(timer > 0f, $"the won boost {boost} has no time");
+            Click($"{page}/BoostWon{boost}/Window/Collect");
+        }
+        else
+        {
+            var body = $"{page}/Prize/Window/Body";
+            if (ShowsPath(body + "/BackBananas"))
+            {
+                prize = Icons.Banana;
+                amount = Number(Label(body + "/BackBananas/Amount"));
+                expected = expected.Add(Icons.Banana, amount);
+            }
+            else if (ShowsPath(body + "/BackGems"))
+            {
+                prize = Icons.Gem;
+                amount = Number(Label(body + "/BackGems/Amount"));
+                expected = expected.Add(Icons.Gem, amount);
+            }
+            else
+            {
+                string section = ShowsPath(body + "/BackHaine") ? "BackHaine" : "BackHats";
+                prize = section == "BackHaine" ? "Clothing" : "Hat";
+                var pictures = UiDriver.Find(World, $"{body}/{section}/Pictures");
+                item = pictures.Transform.Children.Select(c => c.Object).Single(o => o.ActiveSelf).Name;
+                fresh = ShowsPath($"{body}/{section}/NewItem");
+                if (!fresh)
+                {
+                    amount = Number(Label($"{body}/{section}/Duplicate/Gems/Text"));
+                    expected = expected.Add(Icons.Gem, amount);
+                }
+            }
+            Click($"{page}/Prize/Window/Collect");
+        }
+        Assert.False(ShowsPath($"{page}/Prize"), "the prize panel stayed open after COLLECT");
+        var after = Wallet.Of(host);
+        Assert.Equal(expected, after);
+        if (item is not null) Assert.Equal(1, host.Prefs.GetInt(item));
+        Assert.Empty(host.Log.Errors);
+        AssertCounters("Popups/Wheels/Counters");
+        return new WheelSpin(page, price, icon, prize, amount, item, fresh, boost, before, after);
+    }
+
+    static string BoostTimerKey(int n) => n switch
+    {
+        1 => SaveKeys.BoostTimer1,
+        2 => SaveKeys.BoostTimer2,
+        3 => SaveKeys.BoostTimer3,
+        4 => SaveKeys.BoostTimer4,
+        _ => SaveKeys.BoostTimer5,
+    };
+
+    /// Buys boost <paramref name="n"/> on the BOOSTS screen at the price its button shows; its
+    /// time left goes up by what the row's tag says and its badge shows on the HUD.
+    public void BuyBoost(int n)
+    {
+        string row = $"Boost{n}Row";
+        int price = Number(Label($"{row}/Buy/Price/Text"));
+        string icon = IconOf($"{row}/Buy/Price/Icon");
+        var before = Wallet.Of(host);
+        float timer = host.Prefs.GetFloat(BoostTimerKey(n));
+        Click($"{row}/Buy");
+        Assert.Equal(before.Add(icon, -price), Wallet.Of(host));
+        Assert.True(ShowsPath($"{row}/Added"), "no added-time tag");
+        int minutes = Number(Label($"{row}/Added/Text"));
+        Assert.Equal(timer + minutes * 60f, host.Prefs.GetFloat(BoostTimerKey(n)), 0.1f);
+        Assert.True(UiDriver.Find(World, "BoostBadges").Find($"Badge{n}")!.ActiveSelf, $"no badge for boost {n}");
+        Assert.Empty(host.Log.Errors);
+        AssertCounters("Popups/Boosts/Counters");
+    }
+
+    /// The active scene's object named <paramref name="name"/>, shown or not.
+    public SceneObject Object(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"no object '{name}'");
+}
+
+/// The three balances as the save holds them.
+public readonly record struct Wallet(int Bananas, int Gems, int Coins)
+{
+    public static Wallet Of(HeadlessHost host) =>
+        new(host.Prefs.GetInt(SaveKeys.Bananas), host.Prefs.GetInt(SaveKeys.Gems), host.Prefs.GetInt(SaveKeys.VelkorCoin));
+
+    /// Adds <paramref name="amount"/> to the currency whose icon a screen shows beside it.
+    public Wallet Add(string icon, int amount) => icon switch
+    {
+        "" => amount == 0 ? this : throw new ArgumentException("an amount without its currency's icon"),
+        Icons.Banana => this with { Bananas = Bananas + amount },
+        Icons.Gem => this with { Gems = Gems + amount },
+        Icons.Coin => this with { Coins = Coins + amount },
+        _ => throw new ArgumentException($"no currency shows the icon '{icon}'"),
+    };
+
+    public override string ToString() => $"{Bananas} bananas, {Gems} gems, {Coins} coins";
+}

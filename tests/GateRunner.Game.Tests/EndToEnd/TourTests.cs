@@ -1,0 +1,300 @@
+using GateRunner.Core.State;
+using GateRunner.Core.Ui;
+using GateRunner.Farm;
+using GateRunner.Platform.Hosting;
+using GateRunner.Platform.Leaderboard;
+using GateRunner.Platform.Storage;
+using GateRunner.Platform.Time;
+using GateRunner.Platform.Ui;
+using GateRunner.Scenes;
+using GateRunner.Scenes.Art;
+using GateRunner.Scenes.Run;
+using Xunit.Abstractions;
+
+namespace GateRunner.Game.Tests.EndToEnd;
+
+/// A fresh save played through the whole game once, by the scripted player and through the
+/// screens only, on a save file; the tests then open that file again as later sessions would.
+public sealed class TouredSave : IDisposable
+{
+    public const int Plot = 1, PlotTier = 1, PlotInRow = 1;
+    public const int BananaBoost = 4;
+
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "gaterunner-tests", "tour-" + Guid.NewGuid().ToString("N"));
+
+    public string SavePath => Path.Combine(_folder, "save.db");
+    public PlayedClock Clock { get; } = new(TourHost.Start);
+    public ScriptedLeaderboardService Board { get; private set; } = null!;
+    public Dictionary<string, object> Written { get; private set; } = null!;
+    public List<string> Steps { get; } = new();
+    public DateTimeOffset ClosedAt { get; private set; }
+    public WheelSpin? PaidSpin { get; private set; }
+
+    public TouredSave()
+    {
+        Directory.CreateDirectory(_folder);
+        var prefs = new RecordingPreferences(SqlitePreferences.Open(SavePath, new MemoryLog(), Clock));
+        var host = TourHost.Open(prefs, Clock);
+        Board = host.Leaderboard;
+        // Two rivals on the month's board, so the player's place is earned.
+        Board.AddPlayer("Zobek", 400, playerId: "Z");
+        Board.AddPlayer("Mira", 90, playerId: "M");
+        Play(host, new PlayerBot(host));
+        host.World.Quit();
+        prefs.Store.Dispose();
+        Written = prefs.Written;
+        ClosedAt = Clock.GetUtcNow();
+    }
+
+    void Step(HeadlessHost host, string what)
+    {
+        Assert.Empty(host.Log.Errors);
+        Steps.Add($"{what}: {Wallet.Of(host)}, level {host.Prefs.GetInt(SaveKeys.Level)}");
+    }
+
+    void Play(HeadlessHost host, PlayerBot bot)
+    {
+        // The consent, then the first levels up to the farm's level.
+        host.World.Scenes.LoadNow(GameScenes.Start);
+        Assert.True(bot.ReachRun());
+        Assert.Equal(1, host.Prefs.GetInt(SaveKeys.PrivacyConsent));
+        while (Math.Max(1, host.Prefs.GetInt(SaveKeys.Level)) < 10)
+        {
+            int level = Math.Max(1, host.Prefs.GetInt(SaveKeys.Level)), trophies = host.Prefs.GetInt(SaveKeys.Trophies);
+            bot.FinishLevel();
+            Assert.Equal(level + 1, host.Prefs.GetInt(SaveKeys.Level));
+            Assert.True(host.Prefs.GetInt(SaveKeys.Trophies) > trophies, $"level {level} paid no trophies");
+            if (level == 9) continue;
+            bot.ReachMenu();
+            Assert.False(UiDriver.Find(host.World, "FarmButton").GetComponent<Button>()!.Interactable, "the farm opened before level 10");
+        }
+        Step(host, "nine levels");
+
+        // The wheels: the daily free spin, an advert's spin, a paid spin.
+        bot.ReachMenu();
+        bot.AssertCounters("MenuCounters");
+        bot.OpenScreen("Wheels");
+        Assert.True(bot.ShowsPath("DailyPage/Ready"), "a fresh save has no free spin");
+        bot.SpinWheel("Daily", "DailySpinButton");
+        Assert.NotEqual("", host.Prefs.GetString(SaveKeys.DailyCycleStart));
+        Assert.False(bot.ShowsPath("DailyPage/DailySpinButton"), "the free spin is still offered");
+        int adverts = PlayerBot.Number(bot.Label("AdvertSpinButton/Count").Split('/')[0]);
+        bot.SpinWheel("Daily", "AdvertSpinButton");
+        Assert.Equal(adverts + 1, host.Prefs.GetInt(SaveKeys.DailyAdvertSpins));
+        Assert.StartsWith($"{adverts + 1}/", bot.Label("AdvertSpinButton/Count"));
+        Assert.Contains(host.Ads.Calls, c => c.StartsWith("Show(", StringComparison.Ordinal) && c.Contains(GameSettings.Default.DailySpinUnitId, StringComparison.Ordinal));
+        Step(host, "daily and advert spins");
+        PaidSpin = bot.SpinWheel("Banana");
+        Assert.Equal((400, Icons.Banana), (PaidSpin.Price, PaidSpin.PriceIcon));
+        Assert.NotEqual(0f, host.Prefs.GetFloat(SaveKeys.WheelFloor2));
+        bot.CloseScreen("Wheels");
+        Step(host, "banana wheel");
+
+        // The bonus level's gems buy the double bananas, which pay twice on the next level. Its
+        // portal is a coin flip between full size and a small run of few gems: short of the
+        // price, the bot takes the daily wheel's advert spins, then plays on.
+        bot.FinishLevel();
+        bot.ReachMenu();
+        Step(host, "bonus level");
+        while (host.Prefs.GetInt(SaveKeys.Gems) < BoostsPart.BoostPrice)
+        {
+            Assert.True(host.Prefs.GetInt(SaveKeys.Level) <= 40, $"no {BoostsPart.BoostPrice} gems by level 40");
+            bot.OpenScreen("Wheels");
+            bool advert = bot.ShowsPath("DailyPage/AdvertSpinButton");
+            if (advert) bot.SpinWheel("Daily", "AdvertSpinButton");
+            bot.CloseScreen("Wheels");
+            if (advert) continue;
+            bot.FinishLevel();
+            bot.ReachMenu();
+        }
+        bot.OpenScreen("Boosts");
+        bot.BuyBoost(BananaBoost);
+        bot.CloseScreen("Boosts");
+        Step(host, "boost bought");
+        PlayUnderDoubleBananas(host, bot);
+        Step(host, "a level under the boost");
+
+        // The farm: coins from bananas, a box, a plot, its fruit sold, an upgrade, coins back.
+        Assert.True(UiDriver.Find(host.World, "FarmButton").GetComponent<Button>()!.Interactable);
+        bot.EnterFarm();
+        Assert.True(bot.ShowsPath("GuideArrow"), "no guide arrow on a first visit");
+        bot.Exchange("BANANAS", "COINS", 12);
+        bot.TakeBox();
+        bot.BuyPlot(Plot, PlotTier, PlotInRow);
+        Assert.Equal(1, host.Prefs.GetInt(SaveKeys.FarmGuideReached));
+        bot.Harvest(Plot, PlotTier, PlotInRow);
+        bot.SellBox();
+        Assert.Equal(1, host.Prefs.GetInt(SaveKeys.TruckUnderWay));
+        Assert.Equal(DateTexts.Now(host.World.Clock), host.Prefs.GetString(SaveKeys.TruckDeparture));
+        bot.BuyUpgrade("SPEED");
+        Assert.Equal(1, host.Prefs.GetInt(SaveKeys.SpeedLevel));
+        bot.Exchange("COINS", "BANANAS", 10);
+        bot.AssertFarmCounters();
+        bot.LeaveFarm();
+        Step(host, "farm");
+    }
+
+    /// Every banana of the level pays twice while the boost's badge shows.
+    static void PlayUnderDoubleBananas(HeadlessHost host, PlayerBot bot)
+    {
+        bot.ReachMenu();
+        var inventory = bot.Object("Player").GetComponent<PlayerInventory>()!;
+        int start = host.Prefs.GetInt(SaveKeys.Bananas), counted = 0;
+        bool panel = false;
+        bot.FinishLevel(watch: () =>
+        {
+            if (panel || !inventory.Object.Exists) return;
+            panel = bot.ShowsPath("FinalPanel");
+            if (panel) return;
+            Assert.Equal(start + 2 * inventory.LvlBanana, host.Prefs.GetInt(SaveKeys.Bananas));
+            counted = inventory.LvlBanana;
+            if (bot.ShowsPath("StartPanel")) return;
+            Assert.True(bot.ShowsPath("BoostBadges/Badge4"), "the boost's badge is not on the run's screen");
+        });
+        Assert.True(counted > 0, "the level under the boost paid no banana");
+    }
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    /// A copy of the toured save for one later session.
+    public string CopyTo(string folder)
+    {
+        Directory.CreateDirectory(folder);
+        string copy = Path.Combine(folder, "save.db");
+        File.Copy(SavePath, copy, overwrite: true);
+        foreach (var extra in new[] { "-wal", "-shm" })
+            if (File.Exists(SavePath + extra)) File.Copy(SavePath + extra, copy + extra, overwrite: true);
+        return copy;
+    }
+}
+
+public sealed class TourTests(TouredSave tour, ITestOutputHelper output) : IClassFixture<TouredSave>, IDisposable
+{
+    readonly string _folder = Path.Combine(Path.GetTempPath(), "gaterunner-tests", "later-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        try { Directory.Delete(_folder, recursive: true); } catch (IOException) { }
+    }
+
+    /// A later session on a copy of the toured save, <paramref name="away"/> after it closed.
+    (HeadlessHost Host, PlayerBot Bot, SqlitePreferences Save) Reopen(TimeSpan away, Action<SqlitePreferences>? beforeStart = null)
+    {
+        var log = new MemoryLog();
+        var save = SqlitePreferences.Open(tour.CopyTo(_folder), log);
+        Assert.Empty(log.Lines);
+        beforeStart?.Invoke(save);
+        var clock = new PlayedClock(tour.ClosedAt + away);
+        var host = TourHost.Open(save, clock, tour.Board);
+        host.World.Scenes.LoadNow(GameScenes.Start);
+        var bot = new PlayerBot(host);
+        Assert.True(bot.ReachRun());
+        bot.ReachMenu();
+        return (host, bot, save);
+    }
+
+    [Fact]
+    public void The_tour_from_a_fresh_save_played_every_step_through_the_screens()
+    {
+        foreach (var step in tour.Steps) output.WriteLine(step);
+        Assert.Contains(tour.Steps, s => s.StartsWith("farm:", StringComparison.Ordinal));
+        Assert.NotNull(tour.PaidSpin);
+    }
+
+    [Fact]
+    public void Reopened_on_a_new_host_the_save_reads_back_every_key_the_game_wrote_and_the_screens_show_them()
+    {
+        var (host, bot, save) = Reopen(TimeSpan.Zero, save =>
+        {
+            foreach (var (key, value) in tour.Written)
+            {
+                object read = value switch
+                {
+                    int => save.GetInt(key),
+                    float => save.GetFloat(key),
+                    _ => save.GetString(key),
+                };
+                Assert.True(Equals(value, read), $"{key}: wrote {value}, read back {read}");
+            }
+        });
+        using var _ = save;
+        var saved = Wallet.Of(host);
+        Assert.True(saved.Bananas > 0 && saved.Gems > 0);
+        bot.AssertCounters("MenuCounters");
+        Assert.Equal($"LEVEL {save.GetInt(SaveKeys.Level)}", bot.Label("LevelText"));
+        Assert.True(UiDriver.Find(host.World, "FarmButton").GetComponent<Button>()!.Interactable);
+
+        // The boost left running counts on; the daily wheel is cooling down.
+        Assert.True(bot.ShowsPath("BoostBadges/Badge4"));
+        bot.OpenScreen("Wheels");
+        Assert.False(bot.ShowsPath("DailyPage/DailySpinButton"));
+        Assert.StartsWith("23:", bot.Label("DailyPage/NextSpin/Timer"));
+        bot.CloseScreen("Wheels");
+
+        // The farm: the plot stays bought, its tree grows on from its harvest, the truck is away.
+        bot.EnterFarm();
+        Assert.False(bot.ShowsPath("GuideArrow"));
+        Assert.False(bot.ShowsPath($"PriceTag{TouredSave.Plot}/Content/ForSale"));
+        var tree = bot.Object($"Plot{TouredSave.Plot}").Find("Copac")!.GetComponent<MoneyMake>()!;
+        Assert.True(DateTexts.TryReadLocalDateTime(save.GetString(SaveKeys.TreeHarvest(TouredSave.Plot)), out var harvested));
+        double grown = (DateTexts.LocalNow(host.World.Clock) - harvested).TotalSeconds;
+        int shown = PlayerBot.Number(bot.Label($"TreeTag{TouredSave.Plot}/Content/Timer"));
+        Assert.InRange(shown, tree.TimpBananas - grown - 2, tree.TimpBananas - grown + 2);
+        var truck = bot.Object("TruckSalePad").GetComponent<Track>()!;
+        Assert.True(DateTexts.TryReadLocalDateTime(save.GetString(SaveKeys.TruckDeparture), out var departed));
+        double away = (DateTexts.LocalNow(host.World.Clock) - departed).TotalSeconds;
+        int left = PlayerBot.Number(bot.Label("TruckTag/Content/Countdown"));
+        Assert.InRange(left, truck.TimerCarSec - away - 2, truck.TimerCarSec - away + 2);
+        Assert.Equal(Track.AwayText, bot.Label("TruckTag/Content/Status"));
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_day_later_the_daily_spin_is_back_the_tree_is_ripe_and_the_truck_is_home()
+    {
+        var (host, bot, save) = Reopen(TimeSpan.FromDays(1));
+        using var _ = save;
+        bot.OpenScreen("Wheels");
+        Assert.True(bot.ShowsPath("DailyPage/Ready"));
+        bot.SpinWheel("Daily", "DailySpinButton");
+        bot.CloseScreen("Wheels");
+        Assert.Contains("TruckBack", bot.Dismissed);
+
+        bot.EnterFarm();
+        Assert.Equal(MoneyMake.ReadyText, bot.Label($"TreeTag{TouredSave.Plot}/Content/Timer"));
+        Assert.Equal(Track.ReadyText, bot.Label("TruckTag/Content/Status"));
+        bot.TakeBox();
+        bot.Harvest(TouredSave.Plot, TouredSave.PlotTier, TouredSave.PlotInRow, maxSeconds: 1);
+        bot.SellBox();
+        Assert.Empty(host.Log.Errors);
+    }
+
+    [Fact]
+    public void A_month_later_the_season_pays_the_place_the_panel_shows_once()
+    {
+        tour.Board.EndSeason("2026-01");
+        var (host, bot, save) = Reopen(TimeSpan.FromDays(31));
+        using var _ = save;
+        Assert.True(host.StepUntil(() => bot.ShowsPath("RewardUI/Window/Claim"), 5), "the season's prize was not announced");
+        int prize = PlayerBot.Number(bot.Label("RewardUI/NrGems"));
+        var before = Wallet.Of(host);
+        bot.Click("RewardUI/Window/Claim");
+        host.StepSeconds(2);
+        Assert.Equal(before.Add(Icons.Gem, prize), Wallet.Of(host));
+        Assert.False(bot.ShowsPath("RewardUI"));
+        Assert.Equal(0, save.GetInt(SaveKeys.MondReward));
+        // The next start of the menu enters the new month.
+        bot.EnterFarm();
+        bot.LeaveFarm();
+        Assert.Equal("2026-02", save.GetString(SaveKeys.YouEnterDate));
+        Assert.False(bot.ShowsPath("RewardUI"));
+
+        bot.OpenScreen("Wheels");
+        Assert.True(bot.ShowsPath("DailyPage/Ready"));
+        bot.CloseScreen("Wheels");
+        Assert.Empty(host.Log.Errors);
+    }
+}
