@@ -219,6 +219,72 @@ public sealed partial class PlayerBot
         AssertCounters("Popups/Boosts/Counters");
     }
 
+    /// Buys the first item of a shop row (its section brought up by <paramref name="tab"/>)
+    /// that is still for sale and within the balance, at the price its button shows, then puts
+    /// it on: the padlock goes, the item's key reads owned and the wardrobe row takes the
+    /// card's variant. Returns the item bought.
+    public Item BuyAndWear(string tab, string row, IReadOnlyList<Item> items, string rowKey)
+    {
+        Click($"Popups/Shop/Tabs/{tab}");
+        host.Step(5);
+        for (int i = 0; i < items.Count; i++)
+        {
+            string path = $"Popups/Shop/{row}{i}";
+            if (!ShowsPath(path + "/Padlock") || !ShowsPath(path + "/Buy")) continue;
+            int price = Number(Label(path + "/Buy/Text"));
+            string icon = IconOf(path + "/Buy/Icon");
+            var before = Wallet.Of(host);
+            if (before.Add(icon, -price) is { Bananas: < 0 } or { Gems: < 0 }) continue;
+            Click(path + "/Buy");
+            Assert.Equal(before.Add(icon, -price), Wallet.Of(host));
+            Assert.Equal(1, host.Prefs.GetInt(items[i].Key));
+            Assert.False(ShowsPath(path + "/Padlock"), $"{row}{i} kept its padlock");
+            Click(path + "/Select");
+            Assert.Equal(items[i].Variant, host.Prefs.GetInt(rowKey));
+            Assert.Empty(host.Log.Errors);
+            AssertCounters("Popups/Shop/Counters");
+            return items[i];
+        }
+        Assert.Fail($"nothing in the shop's {row} to buy with {Wallet.Of(host)}");
+        return null!;
+    }
+
+    /// Watches the shop's free-gems advert: the gems go up by what the card promises and its
+    /// count by one.
+    public void WatchFreeGems()
+    {
+        Click("Popups/Shop/Tabs/BANANAS");
+        host.Step(5);
+        const string card = "Popups/Shop/FreeGems";
+        int gems = FirstNumber(Label(card + "/Hint"));
+        var count = Label(card + "/Watch/Text").Split('/');
+        int watched = Number(count[0]), most = Number(count[1]);
+        var before = Wallet.Of(host);
+        Click(card + "/Watch");
+        Assert.True(host.StepUntil(() => Wallet.Of(host) != before, 2), "the free-gems advert paid nothing");
+        Assert.Equal(before.Add(Icons.Gem, gems), Wallet.Of(host));
+        // The day's last advert leaves the card waiting for the next day.
+        Assert.Equal(watched + 1 < most ? $"{watched + 1}/{most}" : "Next Day", Label(card + "/Watch/Text"));
+        Assert.Empty(host.Log.Errors);
+    }
+
+    /// The free-gems card still takes an advert today.
+    public bool FreeGemsLeft()
+    {
+        Click("Popups/Shop/Tabs/BANANAS");
+        host.Step(5);
+        var count = Label("Popups/Shop/FreeGems/Watch/Text").Split('/');
+        return count.Length == 2 && Number(count[0]) < Number(count[1]);
+    }
+
+    /// The first whole number in a text ("+10 per advert, 3 a day" reads 10).
+    public static int FirstNumber(string text)
+    {
+        var match = System.Text.RegularExpressions.Regex.Match(text, "[0-9]+");
+        Assert.True(match.Success, $"'{text}' shows no number");
+        return int.Parse(match.Value, CultureInfo.InvariantCulture);
+    }
+
     /// The active scene's object named <paramref name="name"/>, shown or not.
     public SceneObject Object(string name) => Scene.Find(name) ?? throw new InvalidOperationException($"no object '{name}'");
 }

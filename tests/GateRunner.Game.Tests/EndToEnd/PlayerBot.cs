@@ -78,29 +78,6 @@ public sealed partial class PlayerBot(HeadlessHost host)
     /// After a loss: the game-over panel's retry, which plays the same level again.
     public void Retry() => Click("GameOver/Window/Retry");
 
-    /// Plays the level until it is finished, retrying after each loss; returns the losses.
-    /// No hook may log an error, and the level counter moves only at a finish.
-    public int FinishLevel(int tries = 8, Action? watch = null)
-    {
-        for (int lost = 0; lost < tries; lost++)
-        {
-            int level = host.Prefs.GetInt(Core.State.SaveKeys.Level);
-            var outcome = PlayLevel(watch: watch);
-            Assert.NotEqual(LevelOutcome.TimedOut, outcome);
-            Assert.Empty(host.Log.Errors);
-            if (outcome == LevelOutcome.Finished)
-            {
-                Assert.True(host.StepUntil(() => !World.Scenes.LoadPending, 2));
-                return lost;
-            }
-            Assert.Equal(level, host.Prefs.GetInt(Core.State.SaveKeys.Level));
-            Retry();
-            Assert.True(host.StepUntil(() => !World.Scenes.LoadPending, 2));
-        }
-        Assert.Fail($"level {host.Prefs.GetInt(Core.State.SaveKeys.Level)} was lost {tries} times in a row");
-        return tries;
-    }
-
     /// Waits on the start scene (the consent, then the loader) until the run scene is up.
     public bool ReachRun(double maxSeconds = 10)
     {

@@ -3,6 +3,7 @@ using GateRunner.Core.Ui;
 using GateRunner.Farm;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Leaderboard;
+using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Storage;
 using GateRunner.Platform.Time;
 using GateRunner.Platform.Ui;
@@ -19,6 +20,8 @@ public sealed class TouredSave : IDisposable
 {
     public const int Plot = 1, PlotTier = 1, PlotInRow = 1;
     public const int BananaBoost = 4;
+    // A seed whose first bonus level takes the full-size portal: the boost is paid for at once.
+    const int Seed = 4;
 
     readonly string _folder = Path.Combine(Path.GetTempPath(), "gaterunner-tests", "tour-" + Guid.NewGuid().ToString("N"));
 
@@ -34,7 +37,7 @@ public sealed class TouredSave : IDisposable
     {
         Directory.CreateDirectory(_folder);
         var prefs = new RecordingPreferences(SqlitePreferences.Open(SavePath, new MemoryLog(), Clock));
-        var host = TourHost.Open(prefs, Clock);
+        var host = TourHost.Open(prefs, Clock, seed: Seed);
         Board = host.Leaderboard;
         // Two rivals on the month's board, so the player's place is earned.
         Board.AddPlayer("Zobek", 400, playerId: "Z");
@@ -90,15 +93,28 @@ public sealed class TouredSave : IDisposable
         bot.CloseScreen("Wheels");
         Step(host, "banana wheel");
 
+        // The shop: a shirt bought with bananas and worn; the free gems' adverts.
+        bot.OpenScreen("Shop");
+        var shirt = bot.BuyAndWear("SKINS", "Shirts", Items.Shirts, SaveKeys.Shirt);
+        Assert.Same(ItemTextures.Of(shirt.Look), bot.Object("Player").Find("Torso")!.GetComponent<MeshShape>()!.Material!.MainTexture);
+        bot.WatchFreeGems();
+        bot.CloseScreen("Shop");
+        Step(host, "shop");
+
         // The bonus level's gems buy the double bananas, which pay twice on the next level. Its
         // portal is a coin flip between full size and a small run of few gems: short of the
-        // price, the bot takes the daily wheel's advert spins, then plays on.
+        // price, the bot watches the free gems' adverts and the daily wheel's, then plays on.
         bot.FinishLevel();
         bot.ReachMenu();
         Step(host, "bonus level");
         while (host.Prefs.GetInt(SaveKeys.Gems) < BoostsPart.BoostPrice)
         {
             Assert.True(host.Prefs.GetInt(SaveKeys.Level) <= 40, $"no {BoostsPart.BoostPrice} gems by level 40");
+            bot.OpenScreen("Shop");
+            bool free = bot.FreeGemsLeft();
+            if (free) bot.WatchFreeGems();
+            bot.CloseScreen("Shop");
+            if (free) continue;
             bot.OpenScreen("Wheels");
             bool advert = bot.ShowsPath("DailyPage/AdvertSpinButton");
             if (advert) bot.SpinWheel("Daily", "AdvertSpinButton");
@@ -257,6 +273,10 @@ public sealed class TourTests(TouredSave tour, ITestOutputHelper output) : IClas
     {
         var (host, bot, save) = Reopen(TimeSpan.FromDays(1));
         using var _ = save;
+        // A boost counts down only while the game runs: the day closed took nothing off it.
+        float boost = (float)tour.Written[SaveKeys.BoostTimer4];
+        Assert.InRange(save.GetFloat(SaveKeys.BoostTimer4), boost - 30f, boost);
+        Assert.True(bot.ShowsPath("BoostBadges/Badge4"));
         bot.OpenScreen("Wheels");
         Assert.True(bot.ShowsPath("DailyPage/Ready"));
         bot.SpinWheel("Daily", "DailySpinButton");

@@ -1,0 +1,31 @@
+using GateRunner.Core.State;
+
+namespace GateRunner.Game.Tests.EndToEnd;
+
+/// Levels played to their end, as the tests ask of the scripted player (the window benchmark
+/// builds the bot without this file, and without xunit).
+public sealed partial class PlayerBot
+{
+    /// Plays the level until it is finished, retrying after each loss; returns the losses.
+    /// No hook may log an error, and the level counter moves only at a finish.
+    public int FinishLevel(int tries = 8, Action? watch = null)
+    {
+        for (int lost = 0; lost < tries; lost++)
+        {
+            int level = host.Prefs.GetInt(SaveKeys.Level);
+            var outcome = PlayLevel(watch: watch);
+            Assert.NotEqual(LevelOutcome.TimedOut, outcome);
+            Assert.Empty(host.Log.Errors);
+            if (outcome == LevelOutcome.Finished)
+            {
+                Assert.True(host.StepUntil(() => !World.Scenes.LoadPending, 2));
+                return lost;
+            }
+            Assert.Equal(level, host.Prefs.GetInt(SaveKeys.Level));
+            Retry();
+            Assert.True(host.StepUntil(() => !World.Scenes.LoadPending, 2));
+        }
+        Assert.Fail($"level {host.Prefs.GetInt(SaveKeys.Level)} was lost {tries} times in a row");
+        return tries;
+    }
+}
