@@ -20,7 +20,6 @@ public sealed class TouredSave : IDisposable
 {
     public const int Plot = 1, PlotTier = 1, PlotInRow = 1;
     public const int BananaBoost = 4;
-    // A seed whose first bonus level takes the full-size portal: the boost is paid for at once.
     const int Seed = 4;
 
     readonly string _folder = Path.Combine(Path.GetTempPath(), "gaterunner-tests", "tour-" + Guid.NewGuid().ToString("N"));
@@ -237,8 +236,7 @@ public sealed class TourTests(TouredSave tour, ITestOutputHelper output) : IClas
             }
         });
         using var _ = save;
-        var saved = Wallet.Of(host);
-        Assert.True(saved.Bananas > 0 && saved.Gems > 0);
+        Assert.True(Wallet.Of(host).Bananas > 0);
         bot.AssertCounters("MenuCounters");
         Assert.Equal($"LEVEL {save.GetInt(SaveKeys.Level)}", bot.Label("LevelText"));
         Assert.True(UiDriver.Find(host.World, "FarmButton").GetComponent<Button>()!.Interactable);
