@@ -127,6 +127,13 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
             props?.Update(world);
             host.Step(script is not null ? FrameSeconds : Raylib.GetFrameTime());
             long t1 = Stopwatch.GetTimestamp();
+            // A scene loaded at the end of this step sets itself up at the next one: the last
+            // picture stays up a frame longer instead of showing it half made.
+            if (world.Scenes.AwaitingStart && !last)
+            {
+                frames++;
+                continue;
+            }
 
             scene.Clear();
             ui.Clear();

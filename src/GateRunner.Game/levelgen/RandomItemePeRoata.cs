@@ -1,4 +1,5 @@
 using System.Numerics;
+using GateRunner.Platform.Maths;
 using GateRunner.Platform.Objects;
 
 namespace GateRunner.LevelGen;
@@ -21,10 +22,9 @@ public sealed class RandomItemePeRoata : GateSpawner
 
     protected override void Place(SceneObject template, SceneObject local)
     {
-        var copy = World.Instantiate(template);
+        // The carrier's pitch and roll, but no yaw: the copy still faces the runner. It wakes
+        // where it stands, so its effects start there.
+        var copy = World.Instantiate(template, local.Transform.Position, Euler.ToQuaternion(new Vector3(tilt.X, 0f, tilt.Z)));
         copy.Transform.SetParent(Object.Transform, keepWorld: true);
-        copy.Transform.Position = local.Transform.Position;
-        // The carrier's pitch and roll, but no yaw: the copy still faces the runner.
-        copy.Transform.EulerAngles = new Vector3(tilt.X, 0f, tilt.Z);
     }
 }

@@ -43,6 +43,11 @@ public sealed class SceneManager
     /// True while a load waits for the end of a frame.
     public bool LoadPending => _pending is not null;
 
+    /// The active scene is built and awake but its start hooks have not run: they run at the
+    /// start of the next step. What it would show now is the scene as built, before it set
+    /// itself up, so a host keeps its last picture until the next step.
+    public bool AwaitingStart { get; internal set; }
+
     public void Register(int buildIndex, ISceneDefinition definition)
     {
         _byIndex[buildIndex] = definition;
@@ -155,6 +160,7 @@ public sealed class SceneManager
             Building = null;
         }
         Active = scene;
+        AwaitingStart = true;
         _world.Log.Debug($"scene '{def.Name}' loaded");
         _world.ActivateScene(scene);
     }

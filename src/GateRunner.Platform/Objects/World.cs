@@ -154,18 +154,26 @@ public sealed class World
     /// values; references inside the tree point at the copies. <c>Awake</c> runs at once.
     public SceneObject Instantiate(SceneObject original, SceneObject? parent = null)
     {
-        if (!original.Exists) throw new InvalidOperationException($"cannot copy destroyed object {original.Name}");
-        var copy = Copier.Copy(this, original, parent);
+        var copy = Copy(original, parent);
         if (!IsBuilding) ActivateTree(copy);
         return copy;
     }
 
+    /// The same, with the copy placed before it wakes: whatever its hooks do when it wakes
+    /// (an effect's first burst, say) happens where it stands, not at the original's place.
     public SceneObject Instantiate(SceneObject original, Vector3 position, Quaternion rotation, SceneObject? parent = null)
     {
-        var copy = Instantiate(original, parent);
+        var copy = Copy(original, parent);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
+        if (!IsBuilding) ActivateTree(copy);
         return copy;
+    }
+
+    SceneObject Copy(SceneObject original, SceneObject? parent)
+    {
+        if (!original.Exists) throw new InvalidOperationException($"cannot copy destroyed object {original.Name}");
+        return Copier.Copy(this, original, parent);
     }
 
     /// The level designer's placement at an anchor: copy the template (keeping its rotation
@@ -174,11 +182,13 @@ public sealed class World
     public SceneObject PlaceAtAnchor(SceneObject template, SceneObject anchor) => PlaceAtAnchor(template, anchor, anchor);
 
     /// The same placement, with the copy kept under <paramref name="parent"/> instead of the anchor.
+    /// The copy wakes once it stands at the anchor.
     public SceneObject PlaceAtAnchor(SceneObject template, SceneObject anchor, SceneObject parent)
     {
-        var copy = Instantiate(template);
+        var copy = Copy(template, null);
         copy.Transform.Position = anchor.Transform.Position;
         copy.Transform.SetParent(parent.Transform, keepWorld: true);
+        if (!IsBuilding) ActivateTree(copy);
         return copy;
     }
 
@@ -200,6 +210,7 @@ public sealed class World
             DeliverPosted();
             Input.BeginFrame();
             RunStarts();
+            Scenes.AwaitingStart = false;
 
             _fixedAccumulator += Time.ScaledDeltaTicks;
             int fixedSteps = 0;

@@ -92,5 +92,6 @@ public class RunSceneTrackTests
         Assert.Equal(stoppedAt, Z, 4);
         Assert.Equal(90f, Euler.FromQuaternion(_player.Find("Body")!.Transform.LocalRotation).X, 1);
         Assert.NotNull(UiDriver.Find(_host.World, "GameOver/Window/Retry"));
+        Assert.Equal(GameOverPart.TooSmall, UiDriver.Find(_host.World, "GameOver/Window/Body").GetComponent<Text>()!.Value);
     }
 }

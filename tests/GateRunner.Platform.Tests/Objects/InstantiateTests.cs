@@ -100,6 +100,30 @@ public class InstantiateTests
         Assert.False(copy.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void A_copy_placed_at_an_anchor_or_a_position_wakes_there()
+    {
+        SceneObject template = null!, anchor = null!;
+        _host.Load(b =>
+        {
+            anchor = b.Object("Anchor").At(3f, 0f, 40f);
+            template = b.Templates.Object("Boom").At(0f, 1f, 0f);
+            template.Add<WakePlace>();
+        });
+        var placed = _host.World.PlaceAtAnchor(template, anchor).GetComponent<WakePlace>()!;
+        AssertNear(new Vector3(3f, 0f, 40f), placed.AtAwake);
+        AssertNear(new Vector3(3f, 0f, 40f), placed.AtEnable);
+        var moved = _host.World.Instantiate(template, new Vector3(-2f, 0f, 10f), Quaternion.Identity).GetComponent<WakePlace>()!;
+        AssertNear(new Vector3(-2f, 0f, 10f), moved.AtAwake);
+    }
+
+    sealed class WakePlace : Behaviour
+    {
+        public Vector3 AtAwake, AtEnable;
+        protected override void Awake() => AtAwake = Transform.Position;
+        protected override void OnEnable() => AtEnable = Transform.Position;
+    }
+
     static void AssertNear(Vector3 want, Vector3 got) =>
         Assert.True(Vector3.DistanceSquared(want, got) < 1e-8f, $"want {want}, got {got}");
 }

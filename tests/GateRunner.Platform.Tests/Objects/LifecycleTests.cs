@@ -231,6 +231,25 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_scene_loaded_at_a_frame_end_awaits_its_starts_until_the_next_step()
+    {
+        Recorder fresh = null!;
+        _host.World.Scenes.Register(1, "Next", b => fresh = Make<Recorder>(b, "fresh"));
+        _host.Load(b => Make<Recorder>(b, "old"));
+        _host.Step();
+        Assert.False(_host.World.Scenes.AwaitingStart);
+
+        _host.World.Scenes.LoadScene("Next");
+        _host.Step();
+        Assert.True(_host.World.Scenes.AwaitingStart);
+        Assert.Contains("fresh.Awake", _journal);
+        Assert.DoesNotContain("fresh.Start", _journal);
+        _host.Step();
+        Assert.False(_host.World.Scenes.AwaitingStart);
+        Assert.Contains("fresh.Start", _journal);
+    }
+
+    [Fact]
     public void An_unknown_scene_name_is_a_logged_no_op()
     {
         _host.Load(b => b.Object("here"));

@@ -49,17 +49,19 @@ public static class PlayerSize
     }
 
     /// At <paramref name="min"/> or less the run ends with the full death sequence; true when it did.
-    public static bool DeathTest(SceneObject player, float min, SceneObject? gameOverPanel, Banner? banner)
+    /// <paramref name="killer"/> names the cause on the panel.
+    public static bool DeathTest(SceneObject player, float min, SceneObject? gameOverPanel, Banner? banner, Behaviour? killer = null)
     {
         if (Of(player) > min) return false;
-        Kill(player, gameOverPanel, banner);
+        Kill(player, gameOverPanel, banner, killer);
         return true;
     }
 
     /// The neutral gate's form: the banner stays visible.
-    public static bool DeathTestKeepBanner(SceneObject player, float min, SceneObject? gameOverPanel)
+    public static bool DeathTestKeepBanner(SceneObject player, float min, SceneObject? gameOverPanel, Behaviour? killer = null)
     {
         if (Of(player) > min) return false;
+        if (killer is not null) GameOverMessage.Because(gameOverPanel, killer);
         gameOverPanel?.SetActive(true);
         StopRun(player);
         Fall(player);
@@ -86,9 +88,11 @@ public static class PlayerSize
     public static bool IsBelow(SceneObject player, float min) => Of(player) < min;
 
     /// The death sequence: show the game-over panel, hide the banner, stop the run, fall.
-    /// It sets fixed values only, so running it again changes nothing.
-    public static void Kill(SceneObject player, SceneObject? gameOverPanel, Banner? banner)
+    /// It sets fixed values only, so running it again changes nothing. <paramref name="killer"/>
+    /// names the cause on the panel.
+    public static void Kill(SceneObject player, SceneObject? gameOverPanel, Banner? banner, Behaviour? killer = null)
     {
+        if (killer is not null) GameOverMessage.Because(gameOverPanel, killer);
         gameOverPanel?.SetActive(true);
         banner?.HideBannerAd();
         StopRun(player);

@@ -5,6 +5,7 @@ using GateRunner.Platform.Objects;
 using GateRunner.Platform.Physics;
 using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Tasks;
+using GateRunner.Platform.Time;
 using GateRunner.Platform.Ui;
 using GateRunner.Services.Ads;
 
@@ -66,6 +67,21 @@ public sealed class AiFoll : Behaviour
     public ParticleEffect? FxZobekLovitS;
     public ParticleEffect? FxNinjaLovitS;
 
+    long _tapTicks;                     // scaled time of the last blow that landed
+
+    /// How far the tap button has recharged: 1 when the next tap lands, rising from 0 over
+    /// <see cref="TimpLovPly"/> after each blow, 0 once the fight is over.
+    public float TapCharge
+    {
+        get
+        {
+            if (MoareNinjaTOT) return 0f;
+            if (ReadyTap) return 1f;
+            long cooldown = GameTime.ToTicks(TimpLovPly);
+            return cooldown <= 0 ? 1f : Math.Clamp((World.Time.ScaledTicks - _tapTicks) / (float)cooldown, 0f, 1f);
+        }
+    }
+
     protected override void Update()
     {
         if (MoareNinjaTOT) return;
@@ -125,6 +141,7 @@ public sealed class AiFoll : Behaviour
 
     void LoseAtStrike(SceneObject player)
     {
+        GameOverMessage.Because(UiObject, this);
         UiObject?.SetActive(true);
         NinjaMenu?.SetActive(false);
         UiSliderDamage?.SetActive(false);
@@ -157,9 +174,11 @@ public sealed class AiFoll : Behaviour
     {
         if (MoareNinjaTOT || !ReadyTap) return;
         ReadyTap = false;
+        _tapTicks = World.Time.ScaledTicks;
         int k = Random.RangeInclusive(0, 2);
         FXNinjaLovit?.SetActive(true);
-        StartTask(TapFX());
+        // The sparks fly with the blow: a second later they belonged to no tap at all.
+        FxNinjaLovitS?.Play();
 
         // A mounted or seated player always lands the heavy blow.
         var (damage, pose) = IsThere(Unicorn) || IsThere(Wc) ? (Random.RangeInclusive(15, 30), "kick2u")
@@ -194,12 +213,6 @@ public sealed class AiFoll : Behaviour
         UiSliderDamage?.SetActive(false);
     }
 
-    IEnumerator<Wait?> TapFX()
-    {
-        yield return Wait.Seconds(1);
-        FxNinjaLovitS?.Play();
-    }
-
     IEnumerator<Wait?> TimpTap()
     {
         yield return Wait.Seconds(TimpLovPly);
@@ -219,7 +232,7 @@ public sealed class AiFoll : Behaviour
     {
         NinjaMenu?.SetActive(false);
         if (Player is { Object.Exists: true } player)
-            FightOutcome.Resume(player.Object, min, playerController, Joystik, UiObject, banner);
+            FightOutcome.Resume(player.Object, min, playerController, Joystik, UiObject, banner, this);
     }
 
     static bool IsThere(SceneObject? o) => o is { Exists: true };

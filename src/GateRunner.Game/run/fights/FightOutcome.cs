@@ -14,11 +14,11 @@ public static class FightOutcome
     /// True when the run goes on: the controller back on, the stick shown and the forward
     /// speed <see cref="ResumeSpeed"/>. Otherwise the runner loses (<see cref="PlayerSize.Kill"/>).
     public static bool Resume(SceneObject player, float min, PlayerController? controller, SceneObject? stick,
-        SceneObject? gameOverPanel, Banner? banner)
+        SceneObject? gameOverPanel, Banner? banner, Behaviour? ninja = null)
     {
         if (PlayerSize.IsBelow(player, min))
         {
-            PlayerSize.Kill(player, gameOverPanel, banner);
+            PlayerSize.Kill(player, gameOverPanel, banner, ninja);
             return false;
         }
         if (player.GetComponent<PlayerController>() is { } own) own.Enabled = true;

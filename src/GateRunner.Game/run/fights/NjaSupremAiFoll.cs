@@ -239,10 +239,10 @@ public sealed class NjaSupremAiFoll : Behaviour
     public void Revine()
     {
         if (Player is { Object.Exists: true } player)
-            FightOutcome.Resume(player.Object, min, playerController, Joystik, UiObject, banner);
+            FightOutcome.Resume(player.Object, min, playerController, Joystik, UiObject, banner, this);
     }
 
-    void Lose(SceneObject player) => PlayerSize.Kill(player, UiObject, banner);
+    void Lose(SceneObject player) => PlayerSize.Kill(player, UiObject, banner, this);
 
     static void Show(SceneObject? effect, ParticleEffect? particles)
     {

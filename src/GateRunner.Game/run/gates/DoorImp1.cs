@@ -33,6 +33,6 @@ public sealed class DoorImp1 : Behaviour
             StartTask(GateEffects.SinkSoon(DoorAnimator1));
             var = 0;
         }
-        PlayerSize.DeathTestKeepBanner(player, min, UiObject);
+        PlayerSize.DeathTestKeepBanner(player, min, UiObject, this);
     }
 }

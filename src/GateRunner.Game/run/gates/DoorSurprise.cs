@@ -52,7 +52,7 @@ public sealed class DoorSurprise : Behaviour
             StartTask(GateEffects.SinkSoon(DoorAnimator1));
             var = 0;
         }
-        PlayerSize.DeathTest(player, min, UiObject, banner);
+        PlayerSize.DeathTest(player, min, UiObject, banner, this);
         PlayerSize.OverSizeReset(player, max);
     }
 }

@@ -44,6 +44,6 @@ public abstract class ShrinkGate : Behaviour
             if (!DropsAtOnce) StartTask(GateEffects.SinkSoon(DoorAnimator1));
             var = 0;
         }
-        PlayerSize.DeathTest(player, min, UiObject, banner);
+        PlayerSize.DeathTest(player, min, UiObject, banner, this);
     }
 }

@@ -40,7 +40,7 @@ public sealed class BilaTepi : Behaviour
             i = false;
             StartTask(Rearm());
         }
-        PlayerSize.DeathTest(player, min, UiObject, banner);
+        PlayerSize.DeathTest(player, min, UiObject, banner, this);
     }
 
     IEnumerator<Wait?> Rearm()

@@ -25,6 +25,6 @@ public sealed class Tepi : Behaviour
             PlayerSize.Set(other.Object, Struck);
             var = 0;
         }
-        PlayerSize.DeathTest(other.Object, min, UiObject, banner);
+        PlayerSize.DeathTest(other.Object, min, UiObject, banner, this);
     }
 }

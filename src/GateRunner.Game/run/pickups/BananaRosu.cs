@@ -29,7 +29,7 @@ public sealed class BananaRosu : Behaviour
             PlayerSize.Shrink(player, Step);
             var = 0;
         }
-        PlayerSize.DeathTest(player, min, UiObject, banner);
+        PlayerSize.DeathTest(player, min, UiObject, banner, this);
         Sound.PlayEffect(this);
         i++;
     }

@@ -32,7 +32,7 @@ public sealed class AsteroiziMoare : Behaviour
             FXDamage?.SetActive(true);
             StartTask(BrumEMox2());
         }
-        if (PlayerSize.DeathTest(other.Object, min, UiObject, banner))
+        if (PlayerSize.DeathTest(other.Object, min, UiObject, banner, this))
             MeteorShower.Stop(asteroiziPerBucatas, AsteroiziZboara);
     }
 

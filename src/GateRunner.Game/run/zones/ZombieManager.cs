@@ -69,6 +69,7 @@ public sealed class ZombieManager : Behaviour
     IEnumerator<Wait?> ShowGameOver()
     {
         yield return Wait.Seconds(TimpGameOver);
+        GameOverMessage.Because(GameOver, this);
         GameOver?.SetActive(true);
         banner?.HideBannerAd();
     }

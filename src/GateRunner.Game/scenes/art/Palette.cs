@@ -33,6 +33,7 @@ public static class Palette
 
     public static readonly Colour UiPanel = Colour.FromHex("#1E2433").WithAlpha(0.92f);
     public static readonly Colour UiPanelSolid = Colour.FromHex("#1E2433");
+    public static readonly Colour TapCharge = new(1f, 1f, 1f, 0.3f);
     public static readonly Colour UiPanelLight = Colour.FromHex("#2E3A52");
     public static readonly Colour UiButton = Colour.FromHex("#FFB300");
     public static readonly Colour UiButtonGreen = Colour.FromHex("#2ECC71");

@@ -148,8 +148,20 @@ public static class FightPosts
     static (SceneObject Menu, SceneObject Health, Slider Slider, SceneObject Damage) FightUi(SceneObject hud, AiFoll ai)
     {
         var menu = hud.Area("NinjaMenu", Place.Fill).Inactive();
-        menu.Chunky("Tap", "HIT!", Place.Bottom(0f, 280f, 600f, 250f), Palette.UiButtonRed, 120f, Icons.Fist)
+        var tap = menu.Chunky("Tap", "HIT!", Place.Bottom(0f, 280f, 600f, 250f), Palette.UiButtonRed, 120f, Icons.Fist)
             .OnClick(ai, a => a.Tap());
+        // Over the face, under the fist and the caption: the recharge fills it from the left.
+        var face = tap.Find("Face")!;
+        var charge = tap.Decoration("Charge", null, Place.Inset(0f, Buttons.LipDepth, 0f, 0f), Palette.TapCharge).Inactive();
+        charge.Transform.SetSiblingIndex(face.Transform.GetSiblingIndex() + 1);
+        var fill = charge.GetComponent<Image>()!;
+        fill.FillMethod = FillMethod.Horizontal;
+        tap.Add<TapCharge>(c =>
+        {
+            c.Fight = ai;
+            c.Button = tap.GetComponent<Button>();
+            c.Bar = fill;
+        });
         var damage = menu.Label("Damage", "", 130f, Place.Bottom(0f, 600f, 420f, 180f), Palette.UiGold);
         damage.Animator().Tween(DamagePop, move: new Vector3(0f, 60f, 0f), scale: new Vector3(1.6f, 1.6f, 1f), duration: 0.15f,
             ease: Ease.Out, when: MotionCondition.Trigger);

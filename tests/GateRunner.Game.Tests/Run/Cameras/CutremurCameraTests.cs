@@ -74,17 +74,25 @@ public class CutremurCameraTests
         Assert.Equal(Start, Position);
     }
 
-    [Fact]
-    public void Overlapping_shakes_each_put_back_the_start_they_found()
+    [Theory]
+    [InlineData(new[] { 0, 20 })]
+    [InlineData(new[] { 0, 20, 40 })]
+    [InlineData(new[] { 0, 0 })]
+    [InlineData(new[] { 0, 59 })]
+    public void Overlapping_shakes_jolt_around_the_first_ones_start_and_end_there(int[] startFrames)
     {
-        _shake.Shake();
-        _host.Step(20);
-        var jolted = Position;
-        _shake.Shake();                                     // starts from where the first one has put it
-        _host.Step(45);
-        Assert.NotEqual(Start, Position);                  // the first ended at its start; the second goes on
-        _host.Step(30);
-        Assert.Equal(jolted, Position);
+        int frame = 0;
+        foreach (int at in startFrames)
+        {
+            _host.Step(at - frame);
+            frame = at;
+            _shake.Shake();
+            Assert.True(Vector3.Distance(Start, Position) <= 0.5f + 1e-5f);
+        }
+        _host.Step(57);
+        Assert.NotEqual(Start, Position);                   // the last one, a second long, still shakes
+        _host.Step(6);
+        Assert.Equal(Start, Position);
     }
 
     [Fact]

@@ -112,6 +112,47 @@ public class RunSceneNinjaTests
     }
 
     [Fact]
+    public void A_landed_tap_sparks_at_once_and_the_button_shows_its_recharge_until_the_next_tap_lands()
+    {
+        var post = ClearRoadTo();
+        var ai = post.Find("Ninja")!.GetComponent<AiFoll>()!;
+        UiDriver.Click(World, "Play");
+        World.Input.SetKey(Key.Up, true);
+        Assert.True(_host.StepUntil(() => ai.ODataNja, 15));
+        World.Input.SetKey(Key.Up, false);
+        _host.StepSeconds(1.5);
+
+        var tap = UiDriver.Find(World, "NinjaMenu/Tap");
+        var button = tap.GetComponent<Button>()!;
+        var bar = tap.Find("Charge")!;
+        var sparks = ai.FxNinjaLovitS!;
+        Assert.True(button.Interactable);
+        Assert.False(bar.ActiveSelf);
+
+        var health = ai.viataNja!;
+        float full = health.Value;
+        Assert.Equal(0, sparks.AliveCount);
+        UiDriver.Click(World, "NinjaMenu/Tap");
+        Assert.True(sparks.AliveCount > 0, "no sparks with the blow");
+        Assert.True(health.Value < full);
+        Assert.False(button.Interactable);
+        Assert.True(bar.ActiveSelf);
+        float before = bar.GetComponent<Image>()!.FillAmount;
+        _host.StepSeconds(ai.TimpLovPly / 2);
+        float half = bar.GetComponent<Image>()!.FillAmount;
+        Assert.True(half > before && half < 1f, $"the bar went {before} -> {half}");
+
+        // A tap while it recharges does nothing; once full the button is live again.
+        float afterOne = health.Value;
+        UiDriver.Click(World, "NinjaMenu/Tap");
+        Assert.Equal(afterOne, health.Value);
+        Assert.True(_host.StepUntil(() => button.Interactable, ai.TimpLovPly));
+        Assert.False(bar.ActiveSelf);
+        UiDriver.Click(World, "NinjaMenu/Tap");
+        Assert.True(health.Value < afterOne);
+    }
+
+    [Fact]
     public void A_small_player_loses_to_the_first_strike_and_sees_the_game_over_panel()
     {
         var post = ClearRoadTo();
@@ -121,6 +162,7 @@ public class RunSceneNinjaTests
         var gameOver = Scene.Find("GameOver")!;
         Assert.True(_host.StepUntil(() => gameOver.ActiveSelf, 20));
         Assert.Equal(0.28f, PlayerSize.Of(Player), 4);
+        Assert.Equal(GameOverPart.Causes["AiFoll"], UiDriver.Find(World, "GameOver/Window/Body").GetComponent<Text>()!.Value);
         Assert.Contains("Banner.Hide()", _host.Ads.Calls);
         Assert.False(Controller.Enabled);
         _host.StepSeconds(2);

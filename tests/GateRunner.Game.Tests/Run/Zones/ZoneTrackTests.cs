@@ -69,6 +69,7 @@ public class ZoneTrackTests
         Assert.False(GameOver);
         _host.StepSeconds(2);
         Assert.True(GameOver);
+        Assert.Equal(GameOverPart.Causes["ZombieManager"], UiDriver.Find(_host.World, "GameOver/Window/Body").GetComponent<Text>()!.Value);
     }
 
     [Fact]
