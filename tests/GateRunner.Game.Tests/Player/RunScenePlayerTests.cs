@@ -3,9 +3,13 @@ using GateRunner.Core.Player;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Input;
 using GateRunner.Platform.Objects;
+using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Ui;
 using GateRunner.Run.Cameras;
 using GateRunner.Scenes;
+using GateRunner.Scenes.Run;
+using GateRunner.Scenes.Templates;
+using GateRunner.Scenes.Ui;
 
 namespace GateRunner.Game.Tests.Player;
 
@@ -64,16 +68,51 @@ public class RunScenePlayerTests
 
     [Theory]
     [InlineData(0.8f, 1.5f, -5f)]
-    [InlineData(0.6f, 3.5f, -4f)]
+    [InlineData(0.6f, 1.5f, -4f)]           // the middle band keeps the height the camera started at
     [InlineData(0.4f, 0.3f, -4f)]
-    public void The_camera_settles_behind_the_player_at_the_framing_of_its_size(float size, float y, float z)
+    public void The_camera_settles_behind_the_point_it_trails_at_the_framing_of_its_size(float size, float y, float z)
     {
         _player.Transform.LocalScale = new Vector3(size);
         World.Input.SetKey(Key.Up, true);
         _host.StepSeconds(1);
         World.Input.SetKey(Key.Up, false);
         _host.StepSeconds(1);
-        Assert.True(Vector3.Distance(Position + new Vector3(0f, y, z), _camera.Transform.Position) < 1e-3f);
+        var followed = _player.Find("CameraTarget")!.Transform.Position;
+        Assert.Equal(Position + size * CameraPart.FollowPoint, followed);
+        Assert.True(Vector3.Distance(followed + new Vector3(0f, y, z), _camera.Transform.Position) < 1e-3f);
+    }
+
+    [Theory]
+    [InlineData(1.0f)]
+    [InlineData(0.8f)]
+    [InlineData(0.6f)]
+    [InlineData(0.5f)]
+    [InlineData(0.35f)]
+    public void At_every_size_the_next_row_of_gates_shows_over_the_runner_between_the_counters_and_the_banner(float size)
+    {
+        var view = _camera.GetComponent<Camera>()!;
+        var screen = new Vector2(1080f, 1920f);
+        _player.Transform.LocalScale = new Vector3(size);
+        foreach (float lane in new[] { -GatesPart.SlotX, 0f, GatesPart.SlotX })
+            foreach (float ahead in new[] { 8f, 12f, 16f })
+            {
+                float rowZ = GatesPart.RowZ(3);
+                _player.Transform.Position = new Vector3(lane, 0f, rowZ - ahead);
+                _host.StepSeconds(1.5);
+                // The runner's outline on the screen.
+                var feet = view.WorldToScreenPoint(_player.Transform.Position, screen);
+                var head = view.WorldToScreenPoint(_player.Transform.Position + new Vector3(0f, 1.6f * size, 0f), screen);
+                float halfWidth = 0.35f * size * MathF.Abs(feet.X - view.WorldToScreenPoint(_player.Transform.Position + Vector3.UnitX, screen).X);
+                foreach (float side in new[] { -GatesPart.SlotX, GatesPart.SlotX })
+                {
+                    var label = view.WorldToScreenPoint(new Vector3(side, GateTemplates.Height * 0.55f, rowZ), screen);
+                    string where = $"size {size}, lane {lane}, {ahead} m ahead, gate at {side}: label at {label}";
+                    Assert.True(label.Z > 0f && label.X is > 0f and < 1080f, where);
+                    Assert.True(label.Y > ScreenKit.BannerStrip && label.Y < 1920f - 200f, where + " (under a counter or the banner)");
+                    bool behindTheRunner = MathF.Abs(label.X - feet.X) < halfWidth && label.Y < head.Y;
+                    Assert.False(behindTheRunner, where + $" behind the runner (head at {head.Y})");
+                }
+            }
     }
 
     [Fact]

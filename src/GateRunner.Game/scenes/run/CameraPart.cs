@@ -14,9 +14,15 @@ namespace GateRunner.Scenes.Run;
 /// finish, and the player's ground followers (blob shadow and dust).
 public static class CameraPart
 {
-    /// Where the camera starts from the player: this fixes its sideways offset and its
+    /// The point the run camera trails, in the runner's own space: above its head, so it rises
+    /// and sinks with the runner's size. The size bands' heights count from here, which keeps
+    /// the road and the next row of gates in view over the runner at every size: a big runner
+    /// no longer stands in the middle of the road ahead, a small one is not seen from the ground.
+    public static readonly Vector3 FollowPoint = new(0f, 2f, 0f);
+
+    /// Where the camera starts from that point: this fixes its sideways offset and its
     /// middle-band height.
-    public static readonly Vector3 StartOffset = new(0f, 3.5f, -6f);
+    public static readonly Vector3 StartOffset = new(0f, 1.5f, -6f);
 
     /// Looks down enough to keep the character in view from the low big-size framing up to
     /// the high middle one.
@@ -28,12 +34,13 @@ public static class CameraPart
     public static RunCamera Build(RunRoots run, PlayerRig rig)
     {
         var player = rig.Object;
-        var start = player.Transform.Position + StartOffset;
+        var followed = player.Child("CameraTarget").At(FollowPoint);
+        var start = followed.Transform.Position + StartOffset;
         var camera = run.B.Object("RunCamera").At(start).Rotated(Pitch, 0f, 0f).Camera(60f, depth: 0f);
         camera.GetComponent<Camera>()!.Subject = player;      // what stands between them fades
         var follow = camera.Add<CameraTEST>(c =>
         {
-            c.targetObject = player.Transform;
+            c.targetObject = followed.Transform;
             c.Player = player;
             c.Active = true;
         });
