@@ -128,7 +128,7 @@ public class ScreenKitTests
         return rect;
     }
 
-    static void AssertClear(SceneObject root, string where)
+    internal static void AssertClear(SceneObject root, string where)
     {
         var rects = root.GetComponentsInChildren<Button>()
             .Where(b => b.Object.ActiveInHierarchy)

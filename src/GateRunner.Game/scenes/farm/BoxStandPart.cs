@@ -22,17 +22,16 @@ public static class BoxStandPart
         for (int i = 0; i < 3; i++)
             stand.Child($"Crate{i + 1}").At(-0.9f + 0.9f * i, 1.1f + (i == 1 ? 0.45f : 0f), 0f)
                 .Shape(Shape.Cube, FarmPalette.Crate, new Vector3(0.7f, 0.4f, 0.55f)).Outlined(FarmPalette.CrateDark, 0.02f);
-        stand.Child("Sign").At(0f, 2.6f, 0f).Label("BOXES", 0.9f, Palette.UiGold);
+        stand.Child("Sign").At(0f, 2.6f, 0f).Sign(screen.Layer, "BOXES", 0.9f, Palette.UiGold);
         stand.Box(new Vector3(3f, 1f, 1.2f), new Vector3(0f, 0.5f, 0f));
 
         var panel = FarmScreenPart.StationPanel(screen, "BoxStandPanel", "BOX STAND");
         var take = panel.Chunky("TakeBox", "TAKE BOX", Place.Bottom(-230f, 40f, 440f, 170f), Palette.UiButtonGreen, 60f).Inactive();
         var drop = panel.Chunky("DropBox", "DROP BOX", Place.Bottom(230f, 40f, 440f, 170f), Palette.UiButtonRed, 60f).Inactive();
 
-        var count = screen.Hud.Panel("BoxCount", Place.TopLeft(40f, -290f, 260f, 80f), Palette.UiPanel).Inactive();
-        count.Label("Caption", "BOX", 40f, Place.Inset(16f, 0f, 130f, 0f), Palette.UiText, TextAnchor.MiddleLeft);
-        var countText = count.Label("Count", "0/1", 50f, Place.Inset(120f, 0f, 10f, 0f), Palette.UiGold).GetComponent<UiText>()!;
-        var full = screen.Hud.Panel("BoxesFull", Place.TopLeft(310f, -290f, 150f, 80f), Palette.UiButtonRed).Inactive();
+        var (count, countText) = FarmScreenPart.Badge(screen, "BoxCount", "BOX", "0/1", FarmScreenPart.BoxBadge);
+        count.Inactive();
+        var full = screen.KeepTagsOff(screen.Hud.Panel("BoxesFull", FarmScreenPart.FullBadge, Palette.UiButtonRed)).Inactive();
         full.Label("Text", "FULL", 44f, Place.Fill, Palette.UiText);
 
         var pad = b.Object("BoxStandPad").At(FarmLayout.BoxStand + new Vector3(0f, 0f, -FarmLayout.PadOffset))

@@ -56,6 +56,9 @@ public static class EntryPart
         var tip = screen.Hud.Window("HowToTip", "HOW TO FARM",
             "Buy a plot and its tree grows. Take a box at the box stand, stand by a ripe tree to pick its fruit, then sell the box at the truck.",
             Place.Center(0f, 200f, 940f, 620f), shade: false).Inactive();
+        // Solid, with the tags kept off it: the field's words would read through its own.
+        Panels.WindowOf(tip).GetComponent<Image>()!.Colour = Palette.UiPanel.WithAlpha(1f);
+        screen.KeepTagsOff(tip);
         var pop = tip.Animator().Tween("Show", scale: new Vector3(1.06f, 1.06f, 1f), duration: 0.2f);
         var button = screen.Hud.Chunky("HowTo", "?", Place.TopRight(-190f, -40f, 130f, 130f), Palette.UiButtonBlue, 80f);
         var info = button.Add<PressButtonAffMenu>(p =>

@@ -30,9 +30,9 @@ public static class ExchangePart
 
     public static ATM Build(SceneBuilder b, FarmScreen screen, FarmPlots plots, SHOPUpgrades upgrades)
     {
-        Machine(b);
-        var panel = screen.Panels.Panel("ExchangePanel", Place.Bottom(0f, FarmScreenPart.PanelBottom, 1040f, PanelHeight), Palette.UiPanel.WithAlpha(1f))
-            .Inactive();
+        Machine(b, screen);
+        var panel = screen.KeepTagsOff(screen.Panels.Panel("ExchangePanel", Place.Bottom(0f, FarmScreenPart.PanelBottom, 1040f, PanelHeight),
+            Palette.UiPanel.WithAlpha(1f))).Inactive();
         panel.Label("Title", "EXCHANGE", 70f, Place.TopBand(110f), Palette.UiGold);
 
         var atm = b.Object("ATM").Add<ATM>(m =>
@@ -108,7 +108,7 @@ public static class ExchangePart
         return atm;
     }
 
-    static void Machine(SceneBuilder b)
+    static void Machine(SceneBuilder b, FarmScreen screen)
     {
         var machine = b.Object("ExchangeMachine").At(FarmLayout.Exchange);
         machine.Child("Body").At(0f, 1.2f, 0f).Shape(Shape.Cube, Palette.UiButtonBlue, new Vector3(1.8f, 2.4f, 1.1f))
@@ -119,7 +119,7 @@ public static class ExchangePart
         for (int i = 0; i < coins.Length; i++)
             machine.Child($"Coin{i + 1}").At(-0.45f + 0.45f * i, 2.65f, 0f).Rotated(90f, 0f, 0f)
                 .Shape(Shape.Cylinder, coins[i], new Vector3(0.36f, 0.06f, 0.36f));
-        machine.Child("Sign").At(0f, 3.4f, 0f).Label("EXCHANGE", 0.9f, Palette.UiGold);
+        machine.Child("Sign").At(0f, 3.4f, 0f).Sign(screen.Layer, "EXCHANGE", 0.9f, Palette.UiGold);
         machine.Box(new Vector3(1.8f, 2.4f, 1.1f), new Vector3(0f, 1.2f, 0f));
     }
 

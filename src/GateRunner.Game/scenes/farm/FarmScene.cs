@@ -17,13 +17,15 @@ namespace GateRunner.Scenes.Farm;
 ///   plots        tier t (1-4) is the row z = 16 + 6(t - 1); plot k (1-4) at x -3, 3, -9, 9
 ///                (the first two by the path up the middle, in view from the entrance);
 ///                4 x 4 m of soil, its price over the front edge, a padlock while shut;
-///                the area locks cross the field at z 19 and z 25
+///                the area locks cross the field at z 19 and z 25, their signs at x -6, 0 and 6
 ///   trees        bananas (tier 1), coconuts (2), dragon fruit (3), golden apples (4), at the
 ///                plot's centre, their countdown and clock floating above
 ///   guide arrow  over tier 1, plot 1
-///   screen       BACK and "?" top left, the coin counter top centre with bananas and gems
-///                under it, the walk multiplier and box count on the left, sound on the
-///                right; the stations' panels stand above the banner strip (y 180 of 1920)
+///   screen       BACK top left, the coin counter top centre, "?" and the sound switches top
+///                right; under them the walk badge, bananas and gems, then the box count (the
+///                rows are in FarmScreenPart); the stations' panels stand above the banner
+///                strip (y 180 of 1920); the tags and signs over the field give way to one
+///                another and to the screen's pieces (TagLayer)
 public sealed class FarmScene : ISceneDefinition
 {
     public string Name => "Farm";

@@ -58,8 +58,8 @@ public static class PlotsPart
                 plots.Add(Plot(screen, plot, copac, n, t - 1, manager));
                 tiers[t - 1].Add(plot.Inactive());
             }
-            var label = root.Child($"TierLabel{t}").At(-12.5f, 0.4f, FarmLayout.RowZ(t))
-                .Label(TreeModels.Names[t - 1], 0.9f, Palette.UiGold, billboard: false).Rotated(90f, 0f, 0f).Inactive();
+            var label = root.Child($"TierLabel{t}").At(-12.5f, 0.4f, FarmLayout.RowZ(t)).Rotated(90f, 0f, 0f)
+                .Sign(screen.Layer, TreeModels.Names[t - 1], 0.9f, Palette.UiGold, billboard: false).Inactive();
             switch (t)
             {
                 case 1: manager.TxtPlot1 = label; break;
@@ -68,13 +68,11 @@ public static class PlotsPart
                 default: manager.TxtPlot4 = label; break;
             }
         }
-        manager.lockAllPlots = [AreaLock(root, 0, "BUY 4 PLOTS TO OPEN"), AreaLock(root, 1, "BUY 8 PLOTS TO OPEN")];
+        manager.lockAllPlots = [AreaLock(screen, root, 0, "BUY 4 PLOTS\nTO OPEN"), AreaLock(screen, root, 1, "BUY 8 PLOTS\nTO OPEN")];
         manager.BuyHouses = plots;
         manager.MoneyMakes = trees;
 
-        var walk = screen.Hud.Panel("WalkSpeed", Place.TopLeft(40f, -200f, 260f, 80f), Palette.UiPanel);
-        walk.Label("Caption", "WALK", 40f, Place.Inset(16f, 0f, 130f, 0f), Palette.UiText, TextAnchor.MiddleLeft);
-        manager.XMultTxt = walk.Label("Multiplier", "X1", 50f, Place.Inset(120f, 0f, 10f, 0f), Palette.UiGold).GetComponent<UiText>();
+        manager.XMultTxt = FarmScreenPart.Badge(screen, "WalkSpeed", "WALK", "X1", FarmScreenPart.WalkBadge).Value;
         return new FarmPlots(manager, plots, trees);
     }
 
@@ -102,7 +100,7 @@ public static class PlotsPart
     }
 
     /// A barrier across the field in front of a shut tier: the farmer cannot pass it.
-    static SceneObject AreaLock(SceneObject root, int entry, string text)
+    static SceneObject AreaLock(FarmScreen screen, SceneObject root, int entry, string text)
     {
         float z = FarmLayout.AreaLockZ(entry), w = FarmLayout.FieldHalfWidth;
         var fence = root.Child($"AreaLock{entry + 1}").At(0f, 0f, z);
@@ -110,9 +108,10 @@ public static class PlotsPart
         for (int i = 0; i <= 16; i++)
             fence.Child($"Post{i + 1}").At(-w + 2.5f * i, 0.5f, 0f)
                 .Shape(Shape.Cube, (i & 1) == 0 ? Palette.UiButtonRed : Palette.UiText, new Vector3(0.25f, 1f, 0.25f));
-        // A sign over the middle path and over each side's plots, so one is always in view.
-        foreach (var (name, x) in new[] { ("SignL", -9f), ("Sign", 0f), ("SignR", 9f) })
-            fence.Child(name).At(x, 1.6f, 0f).Label(text, 0.6f, Palette.UiText, billboard: false);
+        // A sign over the middle path and one between each side's plots, so one is in view
+        // wherever the farmer stands; narrow, and off the plots, so the trees' tags rarely meet them.
+        foreach (var (name, x) in new[] { ("SignL", -6f), ("Sign", 0f), ("SignR", 6f) })
+            fence.Child(name).At(x, 2.2f, 0f).Sign(screen.Layer, text, 0.5f, Palette.UiText, billboard: false);
         fence.Box(new Vector3(2f * w, 3f, 0.5f), new Vector3(0f, 1.5f, 0f));
         return fence;
     }
@@ -217,18 +216,22 @@ public static class PlotsPart
     }
 
     /// A piece of the tags canvas kept over <paramref name="target"/>; children go under the
-    /// returned "Content", whose bottom centre sits on the target's point.
+    /// returned "Content", whose bottom centre sits on the target's point. On a canvas with a
+    /// tag layer, the layer decides when it shows.
     public static SceneObject Tag(SceneObject tags, string name, SceneObject target, Vector3 offset, Vector2 size)
     {
         var root = tags.Area(name, new Place(Vector2.Zero, Vector2.Zero, new Vector2(0.5f, 0f), Vector2.Zero, size));
         // Hidden until its tag has placed it: a scene's first picture comes before any start.
         var content = root.Area("Content", Place.Fill).Inactive();
-        root.Add<WorldTag>(w =>
+        var layer = tags.GetComponent<TagLayer>();
+        var tag = root.Add<WorldTag>(w =>
         {
             w.Target = target.Transform;
             w.Offset = offset;
             w.Content = content;
+            w.Layer = layer;
         });
+        layer?.Tags.Add(tag);
         return content;
     }
 }

@@ -29,12 +29,15 @@ public static class TruckPart
         var small = Model(model, "Masina1", FarmPalette.TruckBody, 1f);
         var big = Model(model, "Masina2", FarmPalette.TruckBigBody, 1.3f).Inactive();
 
-        var tag = PlotsPart.Tag(screen.Tags, "TruckTag", home, new Vector3(0f, 4.2f, 0f), new Vector2(420f, 200f));
+        // Over the field side of the parking place: over the truck itself the tag would run off
+        // the screen's right edge while the farmer stands on the sale pad.
+        var tag = PlotsPart.Tag(screen.Tags, "TruckTag", home, new Vector3(-2f, 4.2f, 0f), new Vector2(400f, 200f));
         var slots = tag.Panel("Slots", Place.Top(0f, 0f, 220f, 80f), Palette.UiPanel);
         slots.GetComponent<Image>()!.RaycastTarget = false;
         var slotText = slots.Label("Text", "0/1", 52f, Place.Fill, Palette.UiGold).GetComponent<UiText>()!;
-        var status = tag.Label("Status", Track.ReadyText, 40f, Place.Top(0f, -82f, 420f, 56f), Palette.UiText).GetComponent<UiText>()!;
-        var timer = tag.Label("Countdown", " ", 56f, Place.Top(0f, -136f, 420f, 64f), Palette.UiGold).GetComponent<UiText>()!;
+        // One line for the longer status ("Transporting to buyer") too.
+        var status = tag.Label("Status", Track.ReadyText, 36f, Place.Top(0f, -82f, 400f, 56f), Palette.UiText).GetComponent<UiText>()!;
+        var timer = tag.Label("Countdown", " ", 56f, Place.Top(0f, -136f, 400f, 64f), Palette.UiGold).GetComponent<UiText>()!;
 
         var panel = FarmScreenPart.StationPanel(screen, "TruckPanel", "TRUCK");
         var sell = panel.Chunky("Sell", "SELL BOX", Place.Bottom(0f, 40f, 560f, 170f), Palette.UiButtonGreen, 64f, Icons.Coin).Inactive();
@@ -70,7 +73,7 @@ public static class TruckPart
         // The recall pad lives under the skip display, so it is live only while the truck is away.
         var skip = b.Object("SkipButton").At(FarmLayout.TruckRecall).Inactive();
         skip.Shape(Shape.Cube, FarmPalette.PadRecall, new Vector3(FarmLayout.PadSize, 0.04f, FarmLayout.PadSize), new Vector3(0f, 0.02f, 0f));
-        skip.Child("Sign").At(0f, 1.6f, 0f).Label("STAND HERE TO CALL THE TRUCK BACK", 0.45f, Palette.UiText);
+        skip.Child("Sign").At(0f, 1.6f, 0f).Sign(screen.Layer, "STAND HERE\nTO CALL THE\nTRUCK BACK", 0.45f, Palette.UiText);
         skip.Trigger(new Vector3(FarmLayout.PadSize, 2f, FarmLayout.PadSize), new Vector3(0f, 1f, 0f));
         var recall = skip.Add<GetFruit>(g => (g.Truck, g.buyTreeReward) = (true, screen.Adverts.PlotOrRecall));
         track.SkipButton = skip;

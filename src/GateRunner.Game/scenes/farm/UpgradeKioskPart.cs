@@ -28,9 +28,11 @@ public static class UpgradeKioskPart
 
     public static SHOPUpgrades Build(SceneBuilder b, FarmScreen screen, FarmPlots plots, BoxManager boxes, FarmTruck truck)
     {
-        Booth(b);
+        Booth(b, screen);
         float height = TitleHeight + Rows.Length * (RowHeight + RowGap) + 20f;
-        var panel = screen.Panels.Panel("UpgradePanel", Place.Bottom(0f, FarmScreenPart.PanelBottom, 1040f, height), Palette.UiPanel).Inactive();
+        // Solid: the booth's own sign stands right behind the panel's title.
+        var panel = screen.KeepTagsOff(screen.Panels.Panel("UpgradePanel", Place.Bottom(0f, FarmScreenPart.PanelBottom, 1040f, height),
+            Palette.UiPanel.WithAlpha(1f))).Inactive();
         panel.Label("Title", "UPGRADES", 70f, Place.TopBand(TitleHeight), Palette.UiGold);
 
         // Not on the panel: the panel is hidden until the first visit, and the upgrades must
@@ -64,7 +66,7 @@ public static class UpgradeKioskPart
         return shop;
     }
 
-    static void Booth(SceneBuilder b)
+    static void Booth(SceneBuilder b, FarmScreen screen)
     {
         var booth = b.Object("Kiosk").At(FarmLayout.Kiosk);
         booth.Child("Counter").At(0f, 0.6f, 0f).Shape(Shape.Cube, FarmPalette.Wood, new Vector3(3f, 1.2f, 1.2f))
@@ -74,7 +76,7 @@ public static class UpgradeKioskPart
         for (int i = 0; i < 5; i++)
             booth.Child($"Awning{i + 1}").At(-1.2f + 0.6f * i, 3f, 0.2f).Rotated(-20f, 0f, 0f)
                 .Shape(Shape.Cube, (i & 1) == 0 ? FarmPalette.Awning : Palette.UiText, new Vector3(0.6f, 0.1f, 1.6f));
-        booth.Child("Sign").At(0f, 3.8f, 0f).Label("UPGRADES", 0.9f, Palette.UiGold);
+        booth.Child("Sign").At(0f, 3.8f, 0f).Sign(screen.Layer, "UPGRADES", 0.9f, Palette.UiGold);
         booth.Box(new Vector3(3f, 1.2f, 1.2f), new Vector3(0f, 0.6f, 0f));
     }
 
@@ -106,6 +108,7 @@ public static class UpgradeKioskPart
         var coinOn = buy.Decoration("Coin", Icons.Coin, Place.Left(18f, 7f, 70f, 70f));
         var coinOff = buy.Decoration("CoinOff", Icons.Coin, Place.Left(18f, 7f, 70f, 70f), FarmPalette.CoinGrey).Inactive();
         var cost = buy.Label("Price", "0", 50f, Place.Inset(92f, 14f, 10f, 0f), Palette.UiText).GetComponent<UiText>()!;
+        cost.BestFit = true;      // the late levels cost six digits
         var faceImage = buy.Find("Face")!.GetComponent<Image>()!;
         var lipImage = buy.Find("Lip")!.GetComponent<Image>()!;
 

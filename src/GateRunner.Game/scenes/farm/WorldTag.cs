@@ -6,17 +6,24 @@ namespace GateRunner.Scenes.Farm;
 
 /// Keeps a piece of the screen over a point of the field: a price over its plot, a
 /// countdown over its tree. Its <see cref="Content"/> shows only while the target is active
-/// and in front of the camera. Runs after the camera has moved for the frame.
+/// and in front of the camera, and, under a <see cref="TagLayer"/>, only where the layer
+/// finds room for it. Runs after the camera has moved for the frame.
 [ExecutionOrder(1000)]
 public sealed class WorldTag : Behaviour
 {
     public Transform? Target;
     public Vector3 Offset;                // from the target, in world units
     public SceneObject? Content;
-
-    static readonly Vector2 Canvas = new(1080f, 1920f);
+    public TagLayer? Layer;
 
     [NotCopied] RectTransform? _rect;
+
+    /// Placed in front of the camera this frame, and how far in front.
+    public bool InView { get; private set; }
+    public float Depth { get; private set; }
+
+    /// Where the tag lies on the canvas.
+    public UiRect ScreenRect => _rect?.WorldRect ?? default;
 
     protected override void Start()
     {
@@ -26,17 +33,28 @@ public sealed class WorldTag : Behaviour
 
     protected override void LateUpdate() => Place();
 
+    internal void Show(bool on) => Content?.SetActive(on);
+
+    /// A tag whose point is on the screen slides in from a side edge so it reads whole; its
+    /// point stays under it. One whose point is off the screen stays where it is.
+    static float SlideIn(float x, float width)
+    {
+        float half = width / 2f;
+        if (x < 0f || x > TagLayer.Canvas.X || width > TagLayer.Canvas.X) return x;
+        return Math.Clamp(x, half, TagLayer.Canvas.X - half);
+    }
+
     void Place()
     {
         var camera = World.Render.ActiveCamera;
-        if (Target is not { Object.ActiveInHierarchy: true } target || camera is null)
+        InView = false;
+        if (Target is { Object.ActiveInHierarchy: true } target && camera is not null)
         {
-            Content?.SetActive(false);
-            return;
+            var p = camera.WorldToScreenPoint(target.Position + Offset, TagLayer.Canvas);
+            InView = p.Z > camera.Near && float.IsFinite(p.X) && float.IsFinite(p.Y);
+            Depth = p.Z;
+            if (InView && _rect is { } rect) rect.AnchoredPosition = new Vector2(SlideIn(p.X, rect.Size.X), p.Y);
         }
-        var p = camera.WorldToScreenPoint(target.Position + Offset, Canvas);
-        bool shown = p.Z > camera.Near && float.IsFinite(p.X) && float.IsFinite(p.Y);
-        Content?.SetActive(shown);
-        if (shown && _rect is { } rect) rect.AnchoredPosition = new Vector2(p.X, p.Y);
+        if (Layer is null || !InView) Show(InView);
     }
 }
