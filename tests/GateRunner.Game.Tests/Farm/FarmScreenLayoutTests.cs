@@ -120,7 +120,7 @@ public class FarmScreenLayoutTests
         var scene = host.World.ActiveScene;
         var camera = Find(host, "FarmCamera").GetComponent<Camera>()!;
         var shown = new List<(string Name, UiRect Rect)>();
-        foreach (var tag in scene.Roots.SelectMany(r => r.GetComponentsInChildren<WorldTag>()).Where(t => t.Content!.ActiveInHierarchy))
+        foreach (var tag in scene.Roots.SelectMany(r => r.GetComponentsInChildren<WorldTag>()).Where(t => t.Shown))
         {
             var rect = tag.ScreenRect;
             Assert.True(rect.XMin >= 0f && rect.XMax <= 1080f && rect.YMin >= ScreenKit.BannerStrip && rect.YMax <= 1920f,
@@ -191,10 +191,10 @@ public class FarmScreenLayoutTests
     {
         var host = Open();
         StandAt(host, FarmLayout.FarmerStart);
-        Assert.True(Find(host, "PriceTag1").Find("Content")!.ActiveSelf, "plot 1's price from the entrance");
-        Assert.True(Find(host, "PriceTag2").Find("Content")!.ActiveSelf, "plot 2's price from the entrance");
+        Assert.True(Find(host, "PriceTag1").GetComponent<WorldTag>()!.Shown, "plot 1's price from the entrance");
+        Assert.True(Find(host, "PriceTag2").GetComponent<WorldTag>()!.Shown, "plot 2's price from the entrance");
         StandAt(host, FarmLayout.TruckSale);
-        Assert.True(Find(host, "TruckTag").Find("Content")!.ActiveSelf, "the truck's load from its sale pad");
+        Assert.True(Find(host, "TruckTag").GetComponent<WorldTag>()!.Shown, "the truck's load from its sale pad");
 
         host = Open(h => Seed(h, 16, truckAway: true));
         for (int tier = 1; tier <= 4; tier++)
@@ -202,9 +202,9 @@ public class FarmScreenLayoutTests
             {
                 StandAt(host, FarmLayout.Plot(tier, k));
                 int n = (tier - 1) * 4 + k;
-                Assert.True(Find(host, $"TreeTag{n}").Find("Content")!.ActiveSelf, $"tree {n}'s tag from its own plot");
+                Assert.True(Find(host, $"TreeTag{n}").GetComponent<WorldTag>()!.Shown, $"tree {n}'s tag from its own plot");
             }
         StandAt(host, FarmLayout.TruckRecall);
-        Assert.True(Find(host, "TruckTag").Find("Content")!.ActiveSelf, "the truck's countdown from the recall pad");
+        Assert.True(Find(host, "TruckTag").GetComponent<WorldTag>()!.Shown, "the truck's countdown from the recall pad");
     }
 }

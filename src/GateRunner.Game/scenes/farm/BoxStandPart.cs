@@ -29,7 +29,7 @@ public static class BoxStandPart
         var take = panel.Chunky("TakeBox", "TAKE BOX", Place.Bottom(-230f, 40f, 440f, 170f), Palette.UiButtonGreen, 60f).Inactive();
         var drop = panel.Chunky("DropBox", "DROP BOX", Place.Bottom(230f, 40f, 440f, 170f), Palette.UiButtonRed, 60f).Inactive();
 
-        var (count, countText) = FarmScreenPart.Badge(screen, "BoxCount", "BOX", "0/1", FarmScreenPart.BoxBadge);
+        var (count, countText) = FarmScreenPart.Badge(screen, "BoxCount", "BOX", "Count", "0/1", FarmScreenPart.BoxBadge);
         count.Inactive();
         var full = screen.KeepTagsOff(screen.Hud.Panel("BoxesFull", FarmScreenPart.FullBadge, Palette.UiButtonRed)).Inactive();
         full.Label("Text", "FULL", 44f, Place.Fill, Palette.UiText);

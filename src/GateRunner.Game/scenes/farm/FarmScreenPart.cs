@@ -94,12 +94,14 @@ public static class FarmScreenPart
         return screen.KeepTagsOff(panel);
     }
 
-    /// A small badge of the top rows: a caption and its value, which the caller keeps up.
-    public static (SceneObject Badge, UiText Value) Badge(FarmScreen screen, string name, string caption, string value, Place place)
+    /// A small badge of the top rows: a caption and its value (child <paramref name="valueName"/>),
+    /// which the caller keeps up.
+    public static (SceneObject Badge, UiText Value) Badge(FarmScreen screen, string name, string caption, string valueName, string value,
+        Place place)
     {
         var badge = screen.KeepTagsOff(screen.Hud.Panel(name, place, Palette.UiPanel));
         badge.Label("Caption", caption, 38f, Place.Inset(16f, 0f, 150f, 0f), Palette.UiText, TextAnchor.MiddleLeft);
-        var text = badge.Label("Value", value, 48f, Place.Inset(130f, 0f, 8f, 0f), Palette.UiGold).GetComponent<UiText>()!;
+        var text = badge.Label(valueName, value, 48f, Place.Inset(130f, 0f, 8f, 0f), Palette.UiGold).GetComponent<UiText>()!;
         text.BestFit = true;
         return (badge, text);
     }

@@ -72,7 +72,7 @@ public static class PlotsPart
         manager.BuyHouses = plots;
         manager.MoneyMakes = trees;
 
-        manager.XMultTxt = FarmScreenPart.Badge(screen, "WalkSpeed", "WALK", "X1", FarmScreenPart.WalkBadge).Value;
+        manager.XMultTxt = FarmScreenPart.Badge(screen, "WalkSpeed", "WALK", "Multiplier", "X1", FarmScreenPart.WalkBadge).Value;
         return new FarmPlots(manager, plots, trees);
     }
 
@@ -224,6 +224,8 @@ public static class PlotsPart
         // Hidden until its tag has placed it: a scene's first picture comes before any start.
         var content = root.Area("Content", Place.Fill).Inactive();
         var layer = tags.GetComponent<TagLayer>();
+        // Laid out and drawn with the tags canvas; the layer switches it off to hide the tag.
+        content.AddComponent<Canvas>();
         var tag = root.Add<WorldTag>(w =>
         {
             w.Target = target.Transform;

@@ -47,7 +47,6 @@ public sealed class TagLayer : Behaviour
         {
             var tag = Tags[i];
             if (tag.InView) _entries[n++] = new Entry { Depth = tag.Depth, Index = i, Rect = tag.ScreenRect };
-            else tag.Show(false);
         }
         var camera = World.Render.ActiveCamera;
         for (int i = 0; i < Signs.Count; i++)
@@ -74,7 +73,7 @@ public sealed class TagLayer : Behaviour
             ref readonly var e = ref _entries[k];
             bool free = Within(e.Rect, field) && !Blocked(e.Rect) && !Overlaps(e.Rect, taken);
             if (free) _taken[taken++] = e.Rect;
-            if (e.Index >= 0) Tags[e.Index].Show(free);
+            if (e.Index >= 0) Tags[e.Index].Draw(free);
             else Signs[~e.Index].Shown = free;
         }
     }

@@ -5,9 +5,10 @@ using GateRunner.Platform.Ui;
 namespace GateRunner.Scenes.Farm;
 
 /// Keeps a piece of the screen over a point of the field: a price over its plot, a
-/// countdown over its tree. Its <see cref="Content"/> shows only while the target is active
-/// and in front of the camera, and, under a <see cref="TagLayer"/>, only where the layer
-/// finds room for it. Runs after the camera has moved for the frame.
+/// countdown over its tree. Its <see cref="Content"/> is active only while the target is
+/// active and in front of the camera; under a <see cref="TagLayer"/> it is drawn only where
+/// the layer finds room for it (its texts keep up all the same). Runs after the camera has
+/// moved for the frame.
 [ExecutionOrder(1000)]
 public sealed class WorldTag : Behaviour
 {
@@ -17,6 +18,7 @@ public sealed class WorldTag : Behaviour
     public TagLayer? Layer;
 
     [NotCopied] RectTransform? _rect;
+    [NotCopied] Canvas? _veil;            // on the content: off, it draws nothing of it
 
     /// Placed in front of the camera this frame, and how far in front.
     public bool InView { get; private set; }
@@ -25,24 +27,19 @@ public sealed class WorldTag : Behaviour
     /// Where the tag lies on the canvas.
     public UiRect ScreenRect => _rect?.WorldRect ?? default;
 
+    /// Whether the player sees it.
+    public bool Shown => Content is { ActiveInHierarchy: true } && (_veil?.Enabled ?? true);
+
     protected override void Start()
     {
         _rect = GetComponent<RectTransform>();
+        _veil = Content?.GetComponent<Canvas>();
         Place();
     }
 
     protected override void LateUpdate() => Place();
 
-    internal void Show(bool on) => Content?.SetActive(on);
-
-    /// A tag whose point is on the screen slides in from a side edge so it reads whole; its
-    /// point stays under it. One whose point is off the screen stays where it is.
-    static float SlideIn(float x, float width)
-    {
-        float half = width / 2f;
-        if (x < 0f || x > TagLayer.Canvas.X || width > TagLayer.Canvas.X) return x;
-        return Math.Clamp(x, half, TagLayer.Canvas.X - half);
-    }
+    internal void Draw(bool on) => _veil?.Enabled = on;
 
     void Place()
     {
@@ -55,6 +52,15 @@ public sealed class WorldTag : Behaviour
             Depth = p.Z;
             if (InView && _rect is { } rect) rect.AnchoredPosition = new Vector2(SlideIn(p.X, rect.Size.X), p.Y);
         }
-        if (Layer is null || !InView) Show(InView);
+        Content?.SetActive(InView);
+    }
+
+    /// A tag whose point is on the screen slides in from a side edge so it reads whole; its
+    /// point stays under it. One whose point is off the screen stays where it is.
+    static float SlideIn(float x, float width)
+    {
+        float half = width / 2f;
+        if (x < 0f || x > TagLayer.Canvas.X || width > TagLayer.Canvas.X) return x;
+        return Math.Clamp(x, half, TagLayer.Canvas.X - half);
     }
 }
