@@ -57,6 +57,21 @@ public class LevelMapTests
         Assert.True(s.Find("SecretLvlNume").ActiveSelf);
     }
 
+    [Fact]
+    public void An_opaque_backing_drawn_under_the_tiles_covers_them_and_the_gaps_between()
+    {
+        var s = LevelScene.Load(4, seed: AllIntrosSeen);
+        var tiles = Enumerable.Range(1, 10).Select(k => s.Find("LevelMap").Find("Tile" + k)!.GetComponent<Image>()!).ToList();
+        var items = s.Host.World.Ui.GetDrawList().ToArray();
+        int firstTile = Array.FindIndex(items, i => tiles.Contains(i.Graphic));
+        Assert.True(firstTile > 0, "the map is not drawn");
+
+        var all = tiles.Select(t => t.Object.Get<RectTransform>().WorldRect).Aggregate((a, b) =>
+            UiRect.FromMinMax(System.Numerics.Vector2.Min(a.Min, b.Min), System.Numerics.Vector2.Max(a.Max, b.Max)));
+        Assert.Contains(items[..firstTile], i => i.Kind == UiDrawKind.Image && i.Colour.A >= 1f
+            && i.Rect.XMin <= all.XMin && i.Rect.XMax >= all.XMax && i.Rect.YMin <= all.YMin && i.Rect.YMax >= all.YMax);
+    }
+
     static void AllIntrosSeen(Platform.Hosting.HeadlessHost h)
     {
         for (int t = 1; t <= 10; t++) h.Prefs.SetInt("CameraCinDeja" + t, 1);

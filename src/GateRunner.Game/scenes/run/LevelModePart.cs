@@ -35,7 +35,7 @@ public static class LevelModePart
     const float TitleRise = 560f;
     const float TitleSeconds = 0.9f;
 
-    const float TileWidth = 60f, TileHeight = 84f, TileGap = 8f;
+    const float TileWidth = 60f, TileHeight = 84f, TileGap = 8f, MapMargin = 12f;
 
     public static LevelBranches Build(RunRoots run, SceneObject road, PlayerRig player, RunCamera camera, HudRoots hud,
         PauseRig pause, MenuRig menu, AdsRig ads)
@@ -136,7 +136,7 @@ public static class LevelModePart
 
         foreach (var (arrow, icon, x) in new[] { ("ArrowLeft", Icons.ArrowLeft, -400f), ("ArrowRight", Icons.ArrowRight, 400f) })
         {
-            var image = rig.StartPanel.Decoration(arrow, icon, Place.Bottom(x, 145f, 90f, 90f), Palette.UiGold).GetComponent<Image>()!;
+            var image = rig.StartPanel.Decoration(arrow, icon, Place.Bottom(x, 190f, 90f, 90f), Palette.UiGold).GetComponent<Image>()!;
             mode.SagetiUI.Add(image);
         }
     }
@@ -156,7 +156,10 @@ public static class LevelModePart
     /// gold and wiggles; the ones behind it show their finished face.
     static SceneObject Map(SceneObject menu, LvlTematicaUpdate mode)
     {
-        var map = menu.Area("LevelMap", Place.Top(0f, -415f, 10f * TileWidth + 9f * TileGap, 100f));
+        float width = 10f * TileWidth + 9f * TileGap;
+        var map = menu.Area("LevelMap", Place.Top(0f, -415f, width, 100f));
+        // Opaque, so the gate labels on the road behind do not show between the tiles.
+        map.Decoration("Backing", null, Place.Center(0f, 0f, width + 2f * MapMargin, TileHeight + 2f * MapMargin), Palette.UiPanel.WithAlpha(1f));
         for (int k = 1; k <= 10; k++)
         {
             float x = (k - 5.5f) * (TileWidth + TileGap);
@@ -212,7 +215,7 @@ public static class LevelModePart
         // Nothing under the overlay takes a press while it shows.
         ui.AddComponent<Image>().Colour = Colour.Clear;
         var barColour = new Colour(0f, 0f, 0f, 0.88f);
-        ui.Decoration("BarTop", null, Place.TopBand(200f), barColour);
+        var top = ui.Decoration("BarTop", null, Place.TopBand(200f), barColour);
         var bar = ui.Decoration("BarBottom", null, Place.BottomBand(520f), barColour);
         bar.AddComponent<RectMask>();
 
@@ -221,7 +224,8 @@ public static class LevelModePart
         for (int z = 1; z <= LvlTematicaUpdate.Zones; z++)
             Intro(bar, animator, dolly, lens, mode.NameAnimSEC[z - 1], Themes.Zones[z - 1], "SECRET ZONE");
 
-        var skip = bar.Chunky("Skip", "SKIP", Place.BottomRight(-40f, 40f, 300f, 130f), Palette.UiButtonGrey, 64f);
+        // In the top bar: the bottom one holds the theme's name, and the banner may cover its foot.
+        var skip = top.Chunky("Skip", "SKIP", Place.TopRight(-40f, -35f, 300f, 130f), Palette.UiButtonGrey, 64f);
         skip.OnClick(mode, m => m.Press());
         mode.CinematicUI = ui;
         mode.CinematicUIButton = skip;

@@ -45,8 +45,9 @@ public static class MenuPart
     static SceneObject StartPanel(RunRoots run, SceneObject menu, SceneObject stick)
     {
         var panel = run.Menu.Area("StartPanel", Place.BottomBand(700f));
-        var play = panel.Chunky("Play", "PLAY", Place.Bottom(0f, 260f, 640f, 230f), Palette.UiButtonGreen, 110f, Icons.Play);
-        panel.Label("Hint", "Hold and drag to run", 60f, Place.Bottom(0f, 140f, 1000f, 100f), Palette.UiText);
+        var play = panel.Chunky("Play", "PLAY", Place.Bottom(0f, 290f, 640f, 200f), Palette.UiButtonGreen, 110f, Icons.Play);
+        // Clear of the banner strip along the bottom.
+        panel.Label("Hint", "Hold and drag to run", 60f, Place.Bottom(0f, ScreenKit.BannerStrip + 15f, 1000f, 80f), Palette.UiText);
         play.OnClick(panel, p => p.SetActive(false));
         play.OnClick(menu, m => m.SetActive(false));
         play.OnClick(stick, c => c.SetActive(true));

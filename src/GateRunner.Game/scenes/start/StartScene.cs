@@ -67,18 +67,19 @@ public sealed class StartScene : ISceneDefinition
         var poza = parent.Card("Poza" + key, Place.Center(0f, 60f, 960f, 1080f), colour, title, 130f);
         poza.Label("Subtitle", subtitle, 60f, Place.Bottom(0f, 120f, 900f, 100f), Palette.UiText);
         var sus = parent.Card("Sus" + key, Place.TopBand(300f), Buttons.Shade(colour, 0.7f), "GATE RUNNER", 100f, Palette.UiGold);
-        var jos = parent.Card("Jos" + key, Place.BottomBand(260f), Buttons.Shade(colour, 0.7f));
+        var jos = parent.Card("Jos" + key, Place.BottomBand(420f), Buttons.Shade(colour, 0.7f));
         return (poza, sus, jos);
     }
 
-    /// A loading bar over the bottom band (the load itself takes a frame or two).
+    /// A loading bar over the bottom band (the load itself takes a frame or two), above the
+    /// strip the banner of the scene being left may still cover.
     static void ProgressLook(SceneObject loading)
     {
-        var bar = loading.Decoration("Progress", null, Place.Bottom(0f, 150f, 800f, 56f), Palette.UiPanel);
+        var bar = loading.Decoration("Progress", null, Place.Bottom(0f, 310f, 800f, 56f), Palette.UiPanel);
         var fill = bar.Decoration("Fill", null, Place.Inset(8f, 8f, 8f, 8f), Palette.UiButtonGreen).GetComponent<Image>()!;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0.9f;
-        loading.Label("LoadingText", "LOADING...", 56f, Place.Bottom(0f, 60f, 800f, 80f), Palette.UiText);
+        loading.Label("LoadingText", "LOADING...", 56f, Place.Bottom(0f, 210f, 800f, 80f), Palette.UiText);
     }
 
     static SceneObject ConsentPanel(SceneObject ui, PrivacyNotice notice)
