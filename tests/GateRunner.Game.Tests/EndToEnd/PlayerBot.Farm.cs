@@ -17,7 +17,7 @@ namespace GateRunner.Game.Tests.EndToEnd;
 public sealed partial class PlayerBot
 {
     /// A point on the middle path from which every station is a straight walk.
-    static readonly Vector3 FarmHub = new(0f, 0f, 9f);
+    public static readonly Vector3 FarmHub = new(0f, 0f, 9f);
 
     public static readonly Vector3 BoxStandPad = FarmLayout.BoxStand - new Vector3(0f, 0f, FarmLayout.PadOffset);
     public static readonly Vector3 KioskPad = FarmLayout.Kiosk - new Vector3(0f, 0f, FarmLayout.PadOffset);
@@ -140,7 +140,9 @@ public sealed partial class PlayerBot
         Assert.True(host.StepUntil(() => Label($"TreeTag{n}/Content/Timer") != MoneyMake.ReadyText, 3),
             $"standing under the tree on plot {n} harvested nothing");
         Assert.Equal(filled + 1, boxes.TipFructeOrGol.Count(f => f != 0));
-        Assert.Equal(DateTexts.Now(World.Clock), host.Prefs.GetString(SaveKeys.TreeHarvest(n)));
+        // The harvest is stamped with the moment it happened, a frame or two ago.
+        Assert.True(DateTexts.TryReadLocalDateTime(host.Prefs.GetString(SaveKeys.TreeHarvest(n)), out var stamped));
+        Assert.InRange((DateTexts.LocalNow(World.Clock) - stamped).TotalSeconds, 0, 2);
     }
 
     /// SELL BOX at the truck: the coins go up by the gain the screen shows.

@@ -14,7 +14,7 @@ public sealed partial class PlayerBot
         {
             int level = host.Prefs.GetInt(SaveKeys.Level);
             var outcome = PlayLevel(watch: watch);
-            Assert.NotEqual(LevelOutcome.TimedOut, outcome);
+            Assert.True(outcome != LevelOutcome.TimedOut, $"level {level} timed out: {Describe()}");
             Assert.Empty(host.Log.Errors);
             if (outcome == LevelOutcome.Finished)
             {
@@ -25,7 +25,21 @@ public sealed partial class PlayerBot
             Retry();
             Assert.True(host.StepUntil(() => !World.Scenes.LoadPending, 2));
         }
-        Assert.Fail($"level {host.Prefs.GetInt(SaveKeys.Level)} was lost {tries} times in a row");
+        Assert.Fail($"level {host.Prefs.GetInt(SaveKeys.Level)} was lost {tries} times in a row: {Describe()}");
         return tries;
+    }
+
+    /// Where the player stands and which panels show, for a failure's message.
+    public string Describe()
+    {
+        var shown = new List<string>();
+        foreach (var root in Scene.Roots)
+        {
+            if (!root.ActiveSelf || root.GetComponent<Platform.Ui.Canvas>() is null) continue;
+            foreach (var child in root.Transform.Children)
+                if (child.Object.ActiveSelf) shown.Add($"{root.Name}/{child.Object.Name}");
+        }
+        var player = Scene.Find("Player");
+        return $"player at {player?.Transform.Position} size {player?.Transform.LocalScale.X}; showing {string.Join(", ", shown)}";
     }
 }

@@ -51,28 +51,11 @@ public sealed partial class PlayerBot
         return text.TrimStart().StartsWith('-') ? -n : n;
     }
 
-    /// The pop-ups the bot has answered, by name, in order.
-    public List<string> Dismissed { get; } = new();
-
-    static readonly (string Name, string Button)[] Prompts =
-    [
-        ("EnterYourName", "EnterYourName/Window/Later"),
-        ("YouDontHaveInternet", "YouDontHaveInternet/Close"),
-        ("TruckBack", "TruckBack/Window/Ok"),
-        ("Skip", "Skip"),                          // a theme's fly-over
-    ];
-
     /// Answers whatever stands between the bot and the menu: the name prompt, the offline
     /// notice, the truck's return, a fly-over.
     public void DismissPrompts()
     {
-        for (int i = 0; i < 8; i++)
-        {
-            var prompt = Prompts.FirstOrDefault(p => ShowsPath(p.Button));
-            if (prompt.Name is null) return;
-            Dismissed.Add(prompt.Name);
-            Click(prompt.Button);
-        }
+        for (int i = 0; i < 8 && AnswerPrompt(); i++) { }
     }
 
     /// Waits on the menu until the run scene's menu takes clicks (after a load or a level).

@@ -48,6 +48,21 @@ public sealed partial class PlayerBot(HeadlessHost host)
     /// <paramref name="watch"/> looks on before every frame the bot plays.
     public LevelOutcome PlayLevel(double maxSeconds = 150, Action? watch = null)
     {
+        try
+        {
+            return Play(maxSeconds, watch);
+        }
+        finally
+        {
+            // Nothing of a level outlives it in the bot: a long session keeps no old scene alive.
+            _seen.Clear();
+            _ahead.Clear();
+            _player = null;
+        }
+    }
+
+    LevelOutcome Play(double maxSeconds, Action? watch)
+    {
         var level = Scene;
         _collected = false;
         _nextScan = 0;
@@ -114,9 +129,7 @@ public sealed partial class PlayerBot(HeadlessHost host)
 
     void Act(int frame)
     {
-        if (Shows("EnterYourName")) { Click("EnterYourName/Window/Later"); return; }
-        if (Shows("YouDontHaveInternet")) { Click("YouDontHaveInternet/Close"); return; }
-        if (Shows("Skip")) { Click("Skip"); return; }
+        if (AnswerPrompt()) return;
         if (Shows("PausePanel")) { Click("PausePanel/Resume"); return; }
         if (Shows("FinalPanel"))
         {
@@ -200,7 +213,10 @@ public sealed partial class PlayerBot(HeadlessHost host)
         Banana or BananaGold => 0.01f,
         Gems => 0.08f,
         Tepi => -100f,
-        BilaTepi or wall or wall2 or Boom or Asteroizi or AsteroiziPerBucata or AsteroiziMoare => -5f,
+        // A big enough runner breaks through a wall; a smaller one is knocked back for as long
+        // as it pushes, which is worse than the spikes beside it: they at least end the run.
+        wall w => size >= w.Med ? -0.05f : -200f,
+        BilaTepi or wall2 or Boom or Asteroizi or AsteroiziPerBucata or AsteroiziMoare => -5f,
         ImpingeInSpate or KillZone => -5f,        // the hurricane blows back, the crater drops
         ZombieDezaffect => 5f,                    // the antidote disarms the trap ahead
         ZombieManager => -3f,
@@ -224,8 +240,38 @@ public sealed partial class PlayerBot(HeadlessHost host)
         }
     }
 
+    /// The pop-ups the bot has answered, by name, in order.
+    public List<string> Dismissed { get; } = new();
+
+    // What the bot answers wherever it meets it, and the button it answers with.
+    static readonly (string Name, string Button)[] Prompts =
+    [
+        ("TruckBack", "TruckBack/Window/Ok"),
+        ("EnterYourName", "EnterYourName/Window/Later"),
+        ("YouDontHaveInternet", "YouDontHaveInternet/Close"),
+        ("Skip", "Skip"),                          // a theme's fly-over
+    ];
+
+    /// Answers the topmost pop-up that stands in the way, if any.
+    bool AnswerPrompt()
+    {
+        foreach (var (name, button) in Prompts)
+        {
+            if (!Shows(name)) continue;
+            var target = UiDriver.Find(World, button);
+            var top = World.Ui.Raycast(target.GetComponent<RectTransform>()!.WorldCenter)?.Object;
+            // Under another pop-up: that one is answered first.
+            if (top is null || (top != target && !top.Transform.IsChildOf(target.Transform))) continue;
+            Dismissed.Add(name);
+            Click(button);
+            return true;
+        }
+        return false;
+    }
+
     void ReleaseKeys()
     {
+        SetKey(Key.Down, false);              // held only by the farm's walks
         SetKey(Key.Up, false);
         SetKey(Key.Left, false);
         SetKey(Key.Right, false);
@@ -285,7 +331,7 @@ public sealed partial class PlayerBot(HeadlessHost host)
 
     List<SceneObject> Named(string name)
     {
-        if (_indexed != Scene)
+        if (!ReferenceEquals(_indexed, Scene))
         {
             _indexed = Scene;
             _byName.Clear();

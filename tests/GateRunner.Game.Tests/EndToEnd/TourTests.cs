@@ -140,7 +140,8 @@ public sealed class TouredSave : IDisposable
         bot.Harvest(Plot, PlotTier, PlotInRow);
         bot.SellBox();
         Assert.Equal(1, host.Prefs.GetInt(SaveKeys.TruckUnderWay));
-        Assert.Equal(DateTexts.Now(host.World.Clock), host.Prefs.GetString(SaveKeys.TruckDeparture));
+        Assert.True(DateTexts.TryReadLocalDateTime(host.Prefs.GetString(SaveKeys.TruckDeparture), out var left));
+        Assert.InRange((DateTexts.LocalNow(host.World.Clock) - left).TotalSeconds, 0, 2);
         bot.BuyUpgrade("SPEED");
         Assert.Equal(1, host.Prefs.GetInt(SaveKeys.SpeedLevel));
         bot.Exchange("COINS", "BANANAS", 10);
