@@ -29,13 +29,22 @@ public sealed partial class PlayerBot(HeadlessHost host)
     // What stands within reach ahead this frame: its sideways extent, distance and worth.
     readonly List<(float MinX, float MaxX, float Dz, float Value)> _ahead = new();
     int _nextScan;
-    bool _collected;
+    bool _collected, _doubling;
     SceneObject? _player;
 
     /// When set, every input the bot gives is written here as a desktop script line
     /// ("FRAME press X Y", "FRAME release", "FRAME key NAME down|up"), so a window run with
     /// the same seed and save replays this very game.
     public List<string>? Recording { get; set; }
+
+    /// At the result panel the bot watches the advert of x2 REWARDS instead of collecting.
+    public bool DoubleRewards { get; set; }
+
+    /// The result panels it doubled with an advert.
+    public int Doubled { get; private set; }
+
+    /// What the last result panel showed and the balances it was paid on.
+    public (int Bananas, int Gems, int ShownBananas, int ShownGems) LastPanel => _panel;
 
     public int Taps { get; private set; }
     public int FramesPlayed { get; private set; }
@@ -64,7 +73,7 @@ public sealed partial class PlayerBot(HeadlessHost host)
     LevelOutcome Play(double maxSeconds, Action? watch)
     {
         var level = Scene;
-        _collected = false;
+        _collected = _doubling = false;
         _nextScan = 0;
         _player = level.Find("Player");
         int limit = (int)(maxSeconds / HeadlessHost.FrameSeconds);
@@ -134,7 +143,21 @@ public sealed partial class PlayerBot(HeadlessHost host)
         if (Shows("FinalPanel"))
         {
             ReleaseKeys();
-            if (!_collected && Interactable("Collect"))
+            if (_doubling)
+            {
+                // The advert doubles the rows; what they last show is what the level pays.
+                _panel = _panel with { ShownBananas = Shown("BananaRow"), ShownGems = Shown("GemsRow") };
+                return;
+            }
+            if (_collected) return;
+            if (DoubleRewards && Interactable("DoubleReward"))
+            {
+                _panel = (host.Prefs.GetInt("NrFinal"), host.Prefs.GetInt("GemsManager1"), Shown("BananaRow"), Shown("GemsRow"));
+                Click("DoubleReward");
+                _collected = _doubling = true;
+                Doubled++;
+            }
+            else if (Interactable("Collect"))
             {
                 _panel = (host.Prefs.GetInt("NrFinal"), host.Prefs.GetInt("GemsManager1"), Shown("BananaRow"), Shown("GemsRow"));
                 Click("Collect");

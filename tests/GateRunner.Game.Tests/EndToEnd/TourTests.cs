@@ -7,6 +7,7 @@ using GateRunner.Platform.Rendering;
 using GateRunner.Platform.Storage;
 using GateRunner.Platform.Time;
 using GateRunner.Platform.Ui;
+using GateRunner.Rewards.Offers;
 using GateRunner.Scenes;
 using GateRunner.Scenes.Art;
 using GateRunner.Scenes.Run;
@@ -31,6 +32,15 @@ public sealed class TouredSave : IDisposable
     public List<string> Steps { get; } = new();
     public DateTimeOffset ClosedAt { get; private set; }
     public WheelSpin? PaidSpin { get; private set; }
+    public CodeGift? Gift { get; private set; }
+    public TakenOffer? Offer { get; private set; }
+    public int FreeBananas { get; private set; }
+    public List<int> ShownOffers { get; private set; } = new();
+    public Item? Shirt { get; private set; }
+
+    /// The launch gift's code and its secret's slot; the free gift card of bananas.
+    public static string LaunchCode => CodesPart.Texts[7];
+    public const int LaunchSlot = 7, FreeGiftCard = 2;
 
     public TouredSave()
     {
@@ -72,6 +82,49 @@ public sealed class TouredSave : IDisposable
         }
         Step(host, "nine levels");
 
+        // The farm as soon as it opens: coins from bananas, a box, a plot, its fruit carried
+        // and sold, an upgrade, coins back.
+        bot.ReachMenu();
+        Assert.True(UiDriver.Find(host.World, "FarmButton").GetComponent<Button>()!.Interactable);
+        bot.EnterFarm();
+        Assert.True(bot.ShowsPath("GuideArrow"), "no guide arrow on a first visit");
+        bot.Exchange("BANANAS", "COINS", 12);
+        bot.TakeBox();
+        bot.BuyPlot(Plot, PlotTier, PlotInRow);
+        Assert.Equal(1, host.Prefs.GetInt(SaveKeys.FarmGuideReached));
+        bot.Harvest(Plot, PlotTier, PlotInRow);
+        Assert.Equal((1, 1), bot.Boxes());
+        bot.SellBox();
+        AssertTruckLeft(host);
+        bot.BuyUpgrade("SPEED");
+        Assert.Equal(1, host.Prefs.GetInt(SaveKeys.SpeedLevel));
+        bot.Exchange("COINS", "BANANAS", 10);
+        bot.AssertFarmCounters();
+        bot.LeaveFarm();
+        Step(host, "farm");
+
+        // A code typed into the field: a wrong one, then the launch gift.
+        bot.OpenScreen("Codes");
+        bot.TypeWrongCode(LaunchCode.ToLowerInvariant());
+        Gift = bot.RedeemGift(LaunchCode);
+        Assert.Equal("Launch Gift", Gift.Title);
+        Assert.Equal(1, host.Prefs.GetInt(SaveKeys.LaunchGiftTaken));
+        Assert.Equal(1, host.Prefs.GetInt(SaveKeys.SecretFound[LaunchSlot]));
+        Assert.True(bot.SecretFound(LaunchSlot), "the launch gift's secret is still locked");
+        bot.CloseScreen("Codes");
+        Step(host, "launch code");
+
+        // The offers: a timed bundle bought, a free gift taken.
+        bot.OpenScreen("Offers");
+        var shown = ShownOffers = bot.OffersShown();
+        Assert.Equal(2, shown.Count);
+        Assert.Equal(shown, new[] { host.Prefs.GetInt(SaveKeys.OfferSlot1Number), host.Prefs.GetInt(SaveKeys.OfferSlot2Number) }.Order());
+        Offer = bot.TakeOffer();
+        FreeBananas = bot.TakeFreeGift(FreeGiftCard, Icons.Banana);
+        Assert.Equal(OffersPart.FreeBananas, FreeBananas);
+        bot.CloseScreen("Offers");
+        Step(host, "offers");
+
         // The wheels: the daily free spin, an advert's spin, a paid spin.
         bot.ReachMenu();
         bot.AssertCounters("MenuCounters");
@@ -94,18 +147,24 @@ public sealed class TouredSave : IDisposable
 
         // The shop: a shirt bought with bananas and worn; the free gems' adverts.
         bot.OpenScreen("Shop");
-        var shirt = bot.BuyAndWear("SKINS", "Shirts", Items.Shirts, SaveKeys.Shirt);
+        var shirt = Shirt = bot.BuyAndWear("SKINS", "Shirts", Items.Shirts, SaveKeys.Shirt);
         Assert.Same(ItemTextures.Of(shirt.Look), bot.Object("Player").Find("Torso")!.GetComponent<MeshShape>()!.Material!.MainTexture);
         bot.WatchFreeGems();
         bot.CloseScreen("Shop");
         Step(host, "shop");
 
-        // The bonus level's gems buy the double bananas, which pay twice on the next level. Its
-        // portal is a coin flip between full size and a small run of few gems: short of the
-        // price, the bot watches the free gems' adverts and the daily wheel's, then plays on.
+        // The bonus level's result doubled by the rewarded advert of x2 REWARDS.
+        int rewarded = host.Ads.Calls.Count(c => c.StartsWith("Show(", StringComparison.Ordinal) && c.Contains(GameSettings.Default.RewardedUnitId, StringComparison.Ordinal));
+        bot.DoubleRewards = true;
         bot.FinishLevel();
+        bot.DoubleRewards = false;
+        Assert.Equal(1, bot.Doubled);
+        Assert.Equal(rewarded + 1, host.Ads.Calls.Count(c => c.StartsWith("Show(", StringComparison.Ordinal) && c.Contains(GameSettings.Default.RewardedUnitId, StringComparison.Ordinal)));
         bot.ReachMenu();
-        Step(host, "bonus level");
+        Step(host, "bonus level, doubled");
+
+        // The double bananas, which pay twice on the next level. Short of gems, the bot
+        // watches the free gems' adverts and the daily wheel's, then plays on.
         while (host.Prefs.GetInt(SaveKeys.Gems) < BoostsPart.BoostPrice)
         {
             Assert.True(host.Prefs.GetInt(SaveKeys.Level) <= 40, $"no {BoostsPart.BoostPrice} gems by level 40");
@@ -129,25 +188,26 @@ public sealed class TouredSave : IDisposable
         PlayUnderDoubleBananas(host, bot);
         Step(host, "a level under the boost");
 
-        // The farm: coins from bananas, a box, a plot, its fruit sold, an upgrade, coins back.
-        Assert.True(UiDriver.Find(host.World, "FarmButton").GetComponent<Button>()!.Interactable);
+        // Back on the farm for the truck's return: the tree's second crop carried and sold.
         bot.EnterFarm();
-        Assert.True(bot.ShowsPath("GuideArrow"), "no guide arrow on a first visit");
-        bot.Exchange("BANANAS", "COINS", 12);
+        Assert.False(bot.ShowsPath("GuideArrow"));
+        bot.GoTo(PlayerBot.FarmHub);
+        Assert.True(host.StepUntil(() => bot.Label("TruckTag/Content/Status") == Track.ReadyText, Track.BaseTripSeconds + 5),
+            "the truck never came back");
         bot.TakeBox();
-        bot.BuyPlot(Plot, PlotTier, PlotInRow);
-        Assert.Equal(1, host.Prefs.GetInt(SaveKeys.FarmGuideReached));
         bot.Harvest(Plot, PlotTier, PlotInRow);
         bot.SellBox();
+        AssertTruckLeft(host);
+        bot.AssertFarmCounters();
+        bot.LeaveFarm();
+        Step(host, "farm again");
+    }
+
+    static void AssertTruckLeft(HeadlessHost host)
+    {
         Assert.Equal(1, host.Prefs.GetInt(SaveKeys.TruckUnderWay));
         Assert.True(DateTexts.TryReadLocalDateTime(host.Prefs.GetString(SaveKeys.TruckDeparture), out var left));
         Assert.InRange((DateTexts.LocalNow(host.World.Clock) - left).TotalSeconds, 0, 2);
-        bot.BuyUpgrade("SPEED");
-        Assert.Equal(1, host.Prefs.GetInt(SaveKeys.SpeedLevel));
-        bot.Exchange("COINS", "BANANAS", 10);
-        bot.AssertFarmCounters();
-        bot.LeaveFarm();
-        Step(host, "farm");
     }
 
     /// Every banana of the level pays twice while the boost's badge shows.
@@ -249,6 +309,19 @@ public sealed class TourTests(TouredSave tour, ITestOutputHelper output) : IClas
         Assert.StartsWith("23:", bot.Label("DailyPage/NextSpin/Timer"));
         bot.CloseScreen("Wheels");
 
+        // The runner wears the shirt bought; the offers run on where they were, the bought one
+        // taken and the free gift gone; the launch code's secret stays found.
+        Assert.Same(ItemTextures.Of(tour.Shirt!.Look), bot.Object("Player").Find("Torso")!.GetComponent<MeshShape>()!.Material!.MainTexture);
+        bot.OpenScreen("Offers");
+        Assert.Equal(tour.ShownOffers, bot.OffersShown());
+        foreach (int n in tour.ShownOffers) OfferClock(host, bot, n);
+        Assert.True(bot.ShowsPath($"TimedOffer{tour.Offer!.Bundle.Offer}/AlreadyTaken"), "the bought offer sells again");
+        Assert.True(bot.ShowsPath($"OffOffer{TouredSave.FreeGiftCard}/Taken"), "the free gift is offered again");
+        bot.CloseScreen("Offers");
+        bot.OpenScreen("Codes");
+        Assert.True(bot.SecretFound(TouredSave.LaunchSlot), "the launch gift's secret is locked again");
+        bot.CloseScreen("Codes");
+
         // The farm: the plot stays bought, its tree grows on from its harvest, the truck is away.
         bot.EnterFarm();
         Assert.False(bot.ShowsPath("GuideArrow"));
@@ -282,6 +355,13 @@ public sealed class TourTests(TouredSave tour, ITestOutputHelper output) : IClas
         bot.CloseScreen("Wheels");
         Assert.Contains("TruckBack", bot.Dismissed);
 
+        // The offers counted the day away: each shows a day less than its whole run.
+        bot.OpenScreen("Offers");
+        Assert.Equal(tour.ShownOffers, bot.OffersShown());
+        foreach (int n in tour.ShownOffers)
+            Assert.True(OfferClock(host, bot, n) < OffersManagerRandAfisare.DurationSeconds(n) - 86400, $"offer {n} did not count the day");
+        bot.CloseScreen("Offers");
+
         bot.EnterFarm();
         Assert.Equal(MoneyMake.ReadyText, bot.Label($"TreeTag{TouredSave.Plot}/Content/Timer"));
         Assert.Equal(Track.ReadyText, bot.Label("TruckTag/Content/Status"));
@@ -314,6 +394,33 @@ public sealed class TourTests(TouredSave tour, ITestOutputHelper output) : IClas
         bot.OpenScreen("Wheels");
         Assert.True(bot.ShowsPath("DailyPage/Ready"));
         bot.CloseScreen("Wheels");
+
+        // The offers ended while the game was closed; this start of the menu drew two anew.
+        var redrawn = new[] { save.GetInt(SaveKeys.OfferSlot1Number), save.GetInt(SaveKeys.OfferSlot2Number) };
+        Assert.Equal((1, 1), (save.GetInt(SaveKeys.OfferSlot1Taken), save.GetInt(SaveKeys.OfferSlot2Taken)));
+        bot.OpenScreen("Offers");
+        Assert.Equal(redrawn.Order(), bot.OffersShown());
+        foreach (int n in redrawn)
+            Assert.InRange(OfferClock(host, bot, n), OffersManagerRandAfisare.DurationSeconds(n) - 60, OffersManagerRandAfisare.DurationSeconds(n));
+        foreach (int n in tour.ShownOffers.Except(redrawn)) Assert.Equal(0, save.GetInt(SaveKeys.OfferShown(n)));
+        bot.CloseScreen("Offers");
+
+        // A month on, the tree is ripe and the truck home; the tree is picked again.
+        bot.EnterFarm();
+        Assert.Equal(MoneyMake.ReadyText, bot.Label($"TreeTag{TouredSave.Plot}/Content/Timer"));
+        Assert.Equal(Track.ReadyText, bot.Label("TruckTag/Content/Status"));
+        bot.TakeBox();
+        bot.Harvest(TouredSave.Plot, TouredSave.PlotTier, TouredSave.PlotInRow, maxSeconds: 1);
+        bot.LeaveFarm();
         Assert.Empty(host.Log.Errors);
+    }
+
+    /// An offer's clock shows the time its saved start leaves it; returns that time.
+    static double OfferClock(HeadlessHost host, PlayerBot bot, int n)
+    {
+        Assert.True(DateTexts.TryReadLocalDateTime(host.Prefs.GetString(SaveKeys.OfferStart(n)), out var start), $"offer {n} has no start");
+        double left = OffersManagerRandAfisare.DurationSeconds(n) - (DateTexts.LocalNow(host.World.Clock) - start).TotalSeconds;
+        Assert.InRange(bot.OfferLeft(n), left - 2, left + 1);
+        return left;
     }
 }
