@@ -1,14 +1,18 @@
+using System.Numerics;
 using GateRunner.Core.Player;
 using GateRunner.Platform.Objects;
 using GateRunner.Platform.Ui;
 using GateRunner.Scenes.Art;
+using GateRunner.Scenes.Ui;
 
 namespace GateRunner.Scenes.Run;
 
 /// The joystick that runs the player, the pause button and the pause panel.
 public static class PausePart
 {
-    public static PauseRig Build(RunRoots run, PlayerRig player)
+    const float GemsMakeRoom = 150f;
+
+    public static PauseRig Build(RunRoots run, PlayerRig player, HudRoots hud)
     {
         // A floating stick anywhere over the lower two thirds, clear of the counters above.
         var stickArea = run.Hud.Area("Controller", new Place(new(0f, 0f), new(1f, 2f / 3f), new(0.5f, 0.5f), default, default));
@@ -26,6 +30,13 @@ public static class PausePart
             .OnClick(panel, p => p.SetActive(true))
             .OnClick(menu, m => m.PauseGame());
         button.Panel("Icon", Place.Inset(30f, 30f, 30f, 30f), Palette.UiText, Icons.Pause).GetComponent<Image>()!.RaycastTarget = false;
+        // The gem counters (the HUD's and the menu's over it) share the top right corner with
+        // the button: a four- or five-letter balance would run under it.
+        button.Add<MakesRoom>(m =>
+        {
+            m.Targets = [hud.Counters.Find("GemsCounter")!.Get<RectTransform>(), hud.MenuCounters.Find("GemsCounter")!.Get<RectTransform>()];
+            m.Offset = new Vector2(-GemsMakeRoom, 0f);
+        });
         button.Add<PauseKey>(k =>
         {
             k.Menu = menu;

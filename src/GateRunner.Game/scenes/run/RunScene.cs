@@ -25,7 +25,7 @@ public sealed class RunScene : ISceneDefinition
         var player = PlayerPart.Build(roots);
         var camera = CameraPart.Build(roots, player);
         var hud = HudPart.Build(roots, player);
-        var pause = PausePart.Build(roots, player);
+        var pause = PausePart.Build(roots, player, hud);
         var feedback = FeedbackPart.Build(roots, hud);
         var gameOver = GameOverPart.Build(roots, ads);
         pause.InRun.NotARun.Add(gameOver.Panel);

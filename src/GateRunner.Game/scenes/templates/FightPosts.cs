@@ -166,7 +166,8 @@ public static class FightPosts
         damage.Animator().Tween(DamagePop, move: new Vector3(0f, 60f, 0f), scale: new Vector3(1.6f, 1.6f, 1f), duration: 0.15f,
             ease: Ease.Out, when: MotionCondition.Trigger);
 
-        var health = hud.Area("NinjaHealth", Place.Top(0f, -200f, 860f, 150f)).Inactive();
+        // Under the counters and the row of boost badges.
+        var health = hud.Area("NinjaHealth", Place.Top(0f, -270f, 860f, 150f)).Inactive();
         health.Label("Title", "NINJA", 64f, Place.Top(0f, 0f, 860f, 70f), Palette.UiText);
         var bar = health.Slider("viataNja", Place.Bottom(0f, 10f, 820f, 56f), 0f, NinjaHealth, NinjaHealth, fillColour: Palette.NinjaHealth);
         var slider = bar.GetComponent<Slider>()!;
