@@ -27,14 +27,19 @@ public static class DistanceField
         int w = width + 2 * pad, h = height + 2 * pad;
         if (coverage.Length < width * height) throw new ArgumentException("coverage is smaller than its size", nameof(coverage));
         if (field.Length < w * h) throw new ArgumentException("field is smaller than the padded size", nameof(field));
-        var value = new float[w * h];
+        // Work space kept per thread: hundreds of glyphs are built in a row at start-up, and
+        // fresh arrays for each would be garbage the game then carries.
+        var work = _work ??= new Work();
+        work.Fit(w * h);
+        var value = work.Value;
+        Array.Clear(value, 0, w * h);
         for (int y = 0; y < height; y++)
             for (int x = 0; x < width; x++)
                 value[(y + pad) * w + x + pad] = coverage[y * width + x] / 255f;
 
-        var seed = new Vector2[w * h];
-        var d2 = new float[w * h];
-        Array.Fill(d2, float.PositiveInfinity);
+        var seed = work.Seed;
+        var d2 = work.D2;
+        Array.Fill(d2, float.PositiveInfinity, 0, w * h);
         Seed(value, w, h, seed, d2);
         Sweep(w, h, seed, d2);
 
@@ -46,6 +51,22 @@ public static class DistanceField
             field[i] = (Half)Math.Clamp(0.5f + d * scale, 0f, 1f);
         }
     }
+
+    sealed class Work
+    {
+        public float[] Value = [], D2 = [];
+        public Vector2[] Seed = [];
+
+        public void Fit(int n)
+        {
+            if (Value.Length >= n) return;
+            Value = new float[n];
+            D2 = new float[n];
+            Seed = new Vector2[n];
+        }
+    }
+
+    [ThreadStatic] static Work? _work;
 
     /// Marching squares: the contour's piece in each cell of four pixel centres, measured
     /// from those four pixels.

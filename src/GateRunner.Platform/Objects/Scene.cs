@@ -16,8 +16,8 @@ public sealed class Scene
     public World World { get; }
     public string Name { get; }
     public int BuildIndex { get; }
-    public IReadOnlyList<SceneObject> Roots => _roots;
-    public IReadOnlyList<SceneObject> Templates => _templates;
+    public ListView<SceneObject> Roots => new(_roots);
+    public ListView<SceneObject> Templates => new(_templates);
 
     /// The first live object with this name, searching roots then their children depth-first.
     public SceneObject? Find(string name)

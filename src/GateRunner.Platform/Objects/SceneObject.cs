@@ -24,7 +24,7 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }
-    public IReadOnlyList<Component> Components => _components;
+    public ListView<Component> Components => new(_components);
 
     /// False once destroyed (at the end of the frame of the <see cref="Destroy"/> call).
     public bool Exists => !destroyed;

@@ -27,12 +27,14 @@ namespace GateRunner.Platform.Objects;
 public sealed class World
 {
     readonly List<Behaviour> _behaviours = new(256);
+    bool _behavioursToSweep;
     Behaviour[] _snapshot = new Behaviour[256];
     int _snapshotCount;
     bool _snapshotDirty = true;
 
     readonly List<Behaviour> _startQueue = new();
     readonly List<object> _destroyQueue = new();
+    List<object>? _spareDestroyBatch = new();
     readonly List<Behaviour> _scratch = new();
     List<Action> _posted = new(), _delivering = new();
 
@@ -315,6 +317,7 @@ public sealed class World
     {
         if (_snapshotDirty)
         {
+            Sweep();
             if (_snapshot.Length < _behaviours.Count) _snapshot = new Behaviour[Math.Max(_behaviours.Count, _snapshot.Length * 2)];
             _behaviours.CopyTo(_snapshot);
             for (int i = _behaviours.Count; i < _snapshotCount; i++) _snapshot[i] = null!;
@@ -425,18 +428,35 @@ public sealed class World
     /// Wakes, enables or disables every behaviour of a subtree to match its activity.
     internal void ActivateTree(SceneObject root)
     {
-        var list = new List<Behaviour>();
+        var list = RentList();
         CollectBehaviours(root, list);
         list.Sort(CompareOrder);
         foreach (var b in list) Refresh(b);
+        ReturnList(list);
     }
 
     internal void ActivateScene(Scene scene)
     {
-        var list = new List<Behaviour>();
-        foreach (var root in scene.Roots.ToArray()) CollectBehaviours(root, list);
+        var list = RentList();
+        foreach (var root in scene.Roots) CollectBehaviours(root, list);
         list.Sort(CompareOrder);
         foreach (var b in list) Refresh(b);
+        ReturnList(list);
+    }
+
+    // Lists for walks over a subtree's behaviours, kept between walks: a level's layout wakes
+    // hundreds of copies and a reload unloads thousands of objects. Hooks may start a walk of
+    // their own, so each walk takes a list of its own from the stack. A list is handed back
+    // only when its walk finished; one left behind by a hook's exception is just dropped.
+    readonly Stack<List<Behaviour>> _spareLists = new();
+    static readonly Comparison<Behaviour> CompareOrder = CompareBehaviours;
+
+    List<Behaviour> RentList() => _spareLists.TryPop(out var list) ? list : new List<Behaviour>();
+
+    void ReturnList(List<Behaviour> list)
+    {
+        list.Clear();
+        _spareLists.Push(list);
     }
 
     static void CollectBehaviours(SceneObject obj, List<Behaviour> into)
@@ -474,20 +494,29 @@ public sealed class World
         }
     }
 
+    void Sweep()
+    {
+        if (!_behavioursToSweep) return;
+        _behavioursToSweep = false;
+        _behaviours.RemoveAll(IsGone);
+    }
+
+    static readonly Predicate<Behaviour> IsGone = b => b.destroyed;
+
     void InsertSorted(Behaviour b)
     {
         int lo = 0, hi = _behaviours.Count;
         while (lo < hi)
         {
             int mid = (lo + hi) >> 1;
-            if (CompareOrder(_behaviours[mid], b) <= 0) lo = mid + 1;
+            if (CompareBehaviours(_behaviours[mid], b) <= 0) lo = mid + 1;
             else hi = mid;
         }
         _behaviours.Insert(lo, b);
         _snapshotDirty = true;
     }
 
-    static int CompareOrder(Behaviour a, Behaviour b)
+    static int CompareBehaviours(Behaviour a, Behaviour b)
     {
         int c = a.order.CompareTo(b.order);
         return c != 0 ? c : a.creationId.CompareTo(b.creationId);
@@ -508,13 +537,17 @@ public sealed class World
         // Destroy hooks may destroy more: keep going until the queue is empty.
         while (_destroyQueue.Count > 0)
         {
-            var batch = _destroyQueue.ToArray();
+            var batch = _spareDestroyBatch ?? new List<object>();
+            _spareDestroyBatch = null;
+            batch.AddRange(_destroyQueue);
             _destroyQueue.Clear();
             foreach (var item in batch)
             {
                 if (item is SceneObject o) DestroyNow(o);
                 else if (item is Component c) DestroyComponentNow(c);
             }
+            batch.Clear();
+            _spareDestroyBatch = batch;
         }
     }
 
@@ -523,7 +556,7 @@ public sealed class World
         if (obj.destroyed) return;
         if (obj.IsLive)
         {
-            var list = new List<Behaviour>();
+            var list = RentList();
             CollectBehaviours(obj, list);
             foreach (var b in list)
                 if (b.enableSent)
@@ -533,6 +566,7 @@ public sealed class World
                 }
             foreach (var b in list)
                 if (b.awoken && !b.destroyed) Invoke(b, Hook.OnDestroy);
+            ReturnList(list);
             DetachTree(obj);
         }
         obj.scene?.RemoveRoot(obj);
@@ -569,7 +603,10 @@ public sealed class World
         if (c is Behaviour b)
         {
             Tasks.EndTasksOf(b);
-            _behaviours.Remove(b);
+            // Left in the list, marked gone, and swept out in one pass before the next walk:
+            // removing each one by itself costs a scan of the whole list, and an unload
+            // removes thousands.
+            _behavioursToSweep = true;
             _snapshotDirty = true;
         }
         try

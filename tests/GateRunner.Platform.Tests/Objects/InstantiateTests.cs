@@ -26,6 +26,30 @@ public sealed class Counter : Behaviour
     public void Hit(int by) => Hits += by;
 }
 
+public abstract class Part : Behaviour
+{
+    int _baseValue = 1;
+    public int BaseValue => _baseValue;
+    public void SetBase(int v) => _baseValue = v;
+}
+
+public sealed class Wiring : Part
+{
+    public readonly Vector3 Fixed = Vector3.One;
+    public Vector3 At;
+    public int? Maybe;
+    public string Label = "";
+    public Counter? Peer;                 // a sealed component type
+    public Transform? Pivot;
+    public object? Anything;
+    public Counter[] Peers = [];
+    public Dictionary<string, SceneObject> ByName = new();
+    public HashSet<SceneObject> Marked = new();
+    public Action? Callback;
+    public Version Shared = new(1, 0);    // a sealed class the copy does not look into
+    [NotCopied] public int Cache = -1;
+}
+
 public class InstantiateTests
 {
     readonly HeadlessHost _host = new();
@@ -79,6 +103,63 @@ public class InstantiateTests
 
         tg.Size = 1;
         Assert.Equal(2, g.Size);              // copies are independent of later template changes
+    }
+
+    [Fact]
+    public void Every_kind_of_field_is_copied_as_it_stands_with_references_into_the_tree_remapped()
+    {
+        SceneObject template = null!, outside = null!;
+        Action callback = () => { };
+        _host.Load(b =>
+        {
+            outside = b.Object("outside");
+            template = b.Templates.Object("T");
+            var inner = template.Child("Inner");
+            var peer = inner.Add<Counter>();
+            var w = template.Add<Wiring>();
+            w.SetBase(7);
+            typeof(Wiring).GetField(nameof(Wiring.Fixed))!.SetValue(w, new Vector3(1, 2, 3));
+            w.At = new Vector3(4, 5, 6);
+            w.Maybe = 8;
+            w.Label = "gate";
+            w.Peer = peer;
+            w.Pivot = inner.Transform;
+            w.Anything = peer;
+            w.Peers = [peer, outside.Add<Counter>()];
+            w.ByName["in"] = inner;
+            w.ByName["out"] = outside;
+            w.Marked.Add(inner);
+            w.Callback = callback;
+            w.Cache = 99;
+        });
+        var t = template.GetComponent<Wiring>()!;
+        var copy = _host.World.Instantiate(template);
+        var c = copy.GetComponent<Wiring>()!;
+        var innerCopy = copy.Find("Inner")!;
+        var peerCopy = innerCopy.GetComponent<Counter>()!;
+
+        Assert.Equal(7, c.BaseValue);
+        Assert.Equal(new Vector3(1, 2, 3), c.Fixed);
+        Assert.Equal(new Vector3(4, 5, 6), c.At);
+        Assert.Equal(8, c.Maybe);
+        Assert.Equal("gate", c.Label);
+        Assert.Same(peerCopy, c.Peer);
+        Assert.Same(innerCopy.Transform, c.Pivot);
+        Assert.Same(peerCopy, c.Anything);
+        Assert.NotSame(t.Peers, c.Peers);
+        Assert.Same(peerCopy, c.Peers[0]);
+        Assert.Same(t.Peers[1], c.Peers[1]);
+        Assert.Same(innerCopy, c.ByName["in"]);
+        Assert.Same(outside, c.ByName["out"]);
+        Assert.Equal([innerCopy], c.Marked);
+        Assert.Same(callback, c.Callback);
+        Assert.Same(t.Shared, c.Shared);
+        Assert.Equal(-1, c.Cache);
+
+        // The second copy of a type goes the same way as the first.
+        var again = _host.World.Instantiate(template).GetComponent<Wiring>()!;
+        Assert.Same(again.Object.Find("Inner")!.GetComponent<Counter>(), again.Peer);
+        Assert.NotSame(c.Peer, again.Peer);
     }
 
     [Fact]

@@ -155,6 +155,29 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Behaviours_destroyed_in_one_frame_leave_the_rest_running_in_creation_order()
+    {
+        var rs = new List<Recorder>();
+        _host.Load(b =>
+        {
+            for (int i = 0; i < 6; i++) rs.Add(Make<Recorder>(b, $"r{i}"));
+        });
+        _host.Step();
+        rs[1].Object.Destroy();
+        rs[2].DestroyComponent();
+        rs[4].Object.Destroy();
+        _host.Step();
+        var late = _host.World.CreateObject("late").AddComponent<Recorder>();
+        late.Journal = _journal;
+        _host.Step();
+        _journal.Clear();
+        _host.Step();
+        Assert.Equal(["r0.Update", "r3.Update", "r5.Update", "late.Update"], _journal.Where(j => j.EndsWith(".Update")));
+        Assert.Null(rs[2].Object.GetComponent<Recorder>());
+        Assert.True(rs[2].Object.Exists);
+    }
+
+    [Fact]
     public void Destroying_a_parent_destroys_its_children_and_ends_their_tasks()
     {
         TaskRecorder child = null!;

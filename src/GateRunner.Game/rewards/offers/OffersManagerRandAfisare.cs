@@ -30,6 +30,8 @@ public sealed class OffersManagerRandAfisare : Behaviour
     readonly double[] _left = new double[Count];     // seconds left; 0 when the offer does not run
     readonly DateTime[] _now = new DateTime[Count];  // start times
     readonly int[] _ended = new int[Count];          // the end step has run
+    readonly long[] _shownSecond = [-1, -1, -1, -1];   // the whole second _shownText was made for
+    readonly string[] _shownText = new string[Count];
 
     /// Seconds left of each offer.
     public double i1 { get => _left[0]; set => _left[0] = value; }
@@ -119,7 +121,7 @@ public sealed class OffersManagerRandAfisare : Behaviour
             {
                 // Real time: a paused game does not hold an offer back.
                 _left[k] -= Time.UnscaledDelta;
-                Label(n)?.Value = Countdown(_left[k]);
+                Label(n)?.Value = CountdownOf(k);
             }
             else if (_ended[k] == 0)
             {
@@ -132,6 +134,18 @@ public sealed class OffersManagerRandAfisare : Behaviour
                 Panel(n)?.SetActive(false);
             }
         }
+    }
+
+    /// The countdown's text, made anew only when its whole second changes rather than every frame.
+    string CountdownOf(int k)
+    {
+        long second = (long)Math.Floor(_left[k]);
+        if (second != _shownSecond[k])
+        {
+            _shownSecond[k] = second;
+            _shownText[k] = Countdown(_left[k]);
+        }
+        return _shownText[k];
     }
 
     /// "d:h:m:s" without leading zeros; days are not wrapped (a week reads "7:0:0:0").

@@ -13,8 +13,11 @@ public sealed class PackedRow : Behaviour
     protected override void LateUpdate()
     {
         float x = 0f;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        // By index: a foreach over the list's interface would box its enumerator every frame.
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.Object.ActiveSelf || child.Object.GetComponent<RectTransform>() is not { } rect) continue;
             var at = new Vector2(x, rect.AnchoredPosition.Y);
             if (rect.AnchoredPosition != at) rect.AnchoredPosition = at;

@@ -48,6 +48,7 @@ public sealed class TimerResetLeaderboard : Behaviour
     public const string TimerFormat = "{0}d {1}h {2}m {3}s";
 
     bool _nowTaken;                     // the countdown step ran in this scene, so `now` holds
+    bool _shown;                        // the timer text holds the figures above
     bool _claimed;                      // nothing is announced after a claim in this scene
     IReadOnlyList<LeaderboardEntry>? _seasonRows;   // the judged month's board, as last answered
 
@@ -72,11 +73,15 @@ public sealed class TimerResetLeaderboard : Behaviour
             // Real time: a paused game does not hold back the month.
             i -= Time.UnscaledDelta;
             double left = Math.Max(0, i);
-            _daysLeft = (int)(left / 86400);
-            _hoursLeft = (int)(left / 3600) % 24;
-            _minutesLeft = (int)(left / 60) % 60;
-            _secondsLeft = (int)(left % 60);
-            TimerText?.Value = string.Format(CultureInfo.InvariantCulture, TimerFormat, _daysLeft, _hoursLeft, _minutesLeft, _secondsLeft);
+            int days = (int)(left / 86400), hours = (int)(left / 3600) % 24, minutes = (int)(left / 60) % 60, seconds = (int)(left % 60);
+            // The text is made anew only when a figure changes: once a second, not every frame.
+            bool changed = days != _daysLeft || hours != _hoursLeft || minutes != _minutesLeft || seconds != _secondsLeft || !_shown;
+            (_daysLeft, _hoursLeft, _minutesLeft, _secondsLeft) = (days, hours, minutes, seconds);
+            if (changed && TimerText is not null)
+            {
+                TimerText.Value = string.Format(CultureInfo.InvariantCulture, TimerFormat, _daysLeft, _hoursLeft, _minutesLeft, _secondsLeft);
+                _shown = true;
+            }
             if (!ix)
             {
                 ix = true;
