@@ -12,6 +12,7 @@ public sealed class TaskRunner
     readonly List<TimedTask> _tasks = new();
     readonly List<TimedTask> _endOfFrame = new();
     int _ended;
+    bool _ownerGone;
 
     internal TaskRunner(World world) => _world = world;
 
@@ -79,6 +80,7 @@ public sealed class TaskRunner
                 t.IsRunning = false;
                 _ended++;
                 t.waitingParent = null;
+                _ownerGone = true;
             }
     }
 
@@ -138,8 +140,12 @@ public sealed class TaskRunner
 
     void Compact()
     {
-        if (_ended < 32 || _ended * 4 < _tasks.Count) return;
+        // An ended task holds its behaviour and whatever its routine captured: once their
+        // objects are destroyed (a scene unloaded), they go at once rather than when enough
+        // other tasks have ended.
+        if (!_ownerGone && (_ended < 32 || _ended * 4 < _tasks.Count)) return;
         _tasks.RemoveAll(static t => !t.IsRunning);
         _ended = 0;
+        _ownerGone = false;
     }
 }

@@ -128,6 +128,8 @@ sealed class PointerDispatch(World world, UiDrawList drawList, EventSystem ui)
         if (clicked) Send(click, Ev.Click);
         Send(drag, Ev.EndDrag);
         _data.Dragging = false;
+        // The press is over: its object is not kept past the next scene load.
+        _data.PressedObject = null;
     }
 
     void Scroll(Vector2 p, float notches)
