@@ -18,8 +18,9 @@ public sealed class SoakTests(ITestOutputHelper output)
     internal const string ChildVariable = "GATERUNNER_SOAK_CHILD";
     public const int Levels = 100, FarmEvery = 10;
 
-    /// What the heap may grow by from the first farm visit to the last.
-    const long Growth = 4 << 20;
+    /// What the heap may grow by from the first farm visit to the last. The game holds a
+    /// steady 11 MB or so there; a level's scene kept by mistake is worth 5 to 10 MB.
+    const long Growth = 1 << 20;
 
     [Fact]
     public void A_hundred_levels_and_ten_farm_visits_log_no_error_and_keep_the_heap_flat()
@@ -33,6 +34,8 @@ public sealed class SoakTests(ITestOutputHelper output)
             .Select(l => l.Split(' ')).Select(p => (Level: int.Parse(p[1], CultureInfo.InvariantCulture), Bytes: long.Parse(p[2], CultureInfo.InvariantCulture)))
             .ToList();
         Assert.Equal(Levels / FarmEvery, heap.Count);
+        output.WriteLine("live heap after a full collect, on the farm: " + string.Join(", ",
+            heap.Select(h => FormattableString.Invariant($"level {h.Level} {h.Bytes / 1048576.0:F2} MB"))));
         long first = heap[0].Bytes;
         foreach (var (level, bytes) in heap)
             Assert.True(bytes - first <= Growth, $"after level {level} the heap held {bytes - first:N0} bytes more than after level {heap[0].Level}");
@@ -86,7 +89,7 @@ internal static class SoakChild
                 losses += bot.FinishLevel();
                 Assert.Equal(level + 1, host.Prefs.GetInt(SaveKeys.Level));
                 Assert.Empty(host.Log.Errors);
-                host.Log.Clear();
+                Forget(host, bot);
                 output.WriteLine($"level {level} {bot.FramesPlayed}");
                 if (played % SoakTests.FarmEvery != 0) continue;
 
@@ -96,7 +99,7 @@ internal static class SoakChild
                 long heap = 0;
                 new FarmRound(host, bot).Play(played / SoakTests.FarmEvery, () => heap = Heap());
                 Assert.Empty(host.Log.Errors);
-                host.Log.Clear();
+                Forget(host, bot);
                 output.WriteLine(FormattableString.Invariant($"heap {level} {heap}"));
                 output.Flush();
             }
@@ -112,15 +115,23 @@ internal static class SoakChild
         }
     }
 
+    // What the test doubles record of every call grows with the levels played; the game's
+    // own memory is what is measured.
+    static void Forget(HeadlessHost host, PlayerBot bot)
+    {
+        host.Log.Clear();
+        host.Ads.Calls.Clear();
+        host.Leaderboard.Calls.Clear();
+        bot.Dismissed.Clear();
+    }
+
     static long Heap()
     {
         System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         GC.Collect(2, GCCollectionMode.Forced, blocking: true, compacting: true);
-        var info = GC.GetGCMemoryInfo(GCKind.FullBlocking);
-        System.Console.Out.WriteLine(FormattableString.Invariant($"gc total {GC.GetTotalMemory(false)} promoted {info.PromotedBytes} heap {info.HeapSizeBytes} frag {info.FragmentedBytes}"));
-        return info.PromotedBytes;
+        return GC.GetGCMemoryInfo(GCKind.FullBlocking).PromotedBytes;
     }
 }
 
