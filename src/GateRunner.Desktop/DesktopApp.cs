@@ -159,6 +159,9 @@ public sealed class DesktopApp(HostOptions options, HostScript? script = null)
 
             frames++;
             if (frames == 1) report?.FirstFramePresented(Stopwatch.GetTimestamp());
+            // The start's scratch (glyph fields, effects, the first scene's building) goes back
+            // to the system once the first picture is up, rather than staying resident all game.
+            if (frames == 2) GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
             if (report is not null)
             {
                 long t5 = Stopwatch.GetTimestamp();

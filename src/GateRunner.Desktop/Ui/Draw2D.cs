@@ -10,7 +10,9 @@ namespace GateRunner.Desktop.Ui;
 public sealed unsafe class Draw2D : IDisposable
 {
     const int MaxPoints = 256;
-    const int Capacity = 32 * 1024;   // vertices per draw, a multiple of 6
+    // Vertices per draw, a multiple of 6: a screen's worth of panels and text, small enough
+    // that six of them cost little memory; a busier screen just draws twice.
+    const int Capacity = 8190;
     const int Ring = 6;               // buffers, so none is rewritten while still queued (see MeshBatch)
     const float Flat = -1;            // texture coordinate that means "no texture"
 

@@ -197,7 +197,7 @@ public sealed class FontAtlas : IDisposable
             x += r.W + Pad;
             shelf = Math.Max(shelf, r.H);
         }
-        int height = (int)System.Numerics.BitOperations.RoundUpToPowerOf2((uint)(y + shelf + Pad));
+        int height = (y + shelf + Pad + 15) / 16 * 16;      // no need of a power of two: rows are only paid for when used
 
         // One channel: coverage or distance; the shaders tint it with the vertex colour.
         var texels = new Half[width * height];
