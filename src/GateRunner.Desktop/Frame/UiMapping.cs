@@ -36,6 +36,8 @@ public static class UiMapping
             }
             var colour = ToColor(it.Colour);
             if (colour.A == 0) continue;
+            // A list's rows scrolled wholly out of its view: nothing of them would show.
+            if (clipped && it.Rotation == 0 && !Touches(it.Rect, clip)) continue;
             // Counter-clockwise with Y up is counter-clockwise on screen too: negative clockwise degrees.
             bool turned = it.Rotation != 0;
             if (turned) ui.Rotate(-it.Rotation, Flip(it.Pivot));
@@ -45,6 +47,8 @@ public static class UiMapping
         }
         if (clipped) ui.PopClip();
     }
+
+    static bool Touches(UiRect a, UiRect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     public static Rectangle Flip(UiRect r) => new(r.X, H - r.Y - r.Height, r.Width, r.Height);
 

@@ -60,6 +60,8 @@ public sealed class Boosts : Behaviour
     public const float OfferStep = 1f;
 
     readonly bool[] _counting = new bool[5];   // a countdown task runs
+    readonly int[] _shownSecond = [-1, -1, -1, -1, -1];   // the whole second _shownText was made for
+    readonly string[] _shownText = ["", "", "", "", ""];
     readonly bool[] _effect = new bool[5];     // the boost's effect is written in force
 
     bool Online => offline?.Internet ?? true;
@@ -248,7 +250,7 @@ public sealed class Boosts : Behaviour
             if (Online)
             {
                 Timer(n) -= Time.Delta;
-                Label(n)?.Value = FormatText(Timer(n));
+                ShowTime(n);
                 World.Prefs.SetFloat(kind.SaveKey, Timer(n));
                 if (n == 1) playerController?.Speed = 2;
                 if (Suspended(n))
@@ -260,11 +262,22 @@ public sealed class Boosts : Behaviour
             else if (!Suspended(n))
             {
                 Label(n)?.Value = OfflineText;
+                _shownSecond[n - 1] = -1;
                 WriteEffect(n, false);
                 Suspended(n) = true;
             }
             yield return null;
         }
+    }
+
+    /// The countdown label, made anew only when its whole second changes rather than every frame.
+    void ShowTime(int n)
+    {
+        if (Label(n) is not { } label) return;
+        int second = (int)MathF.Floor(Timer(n));
+        if (second == _shownSecond[n - 1] && label.Value == _shownText[n - 1]) return;
+        _shownSecond[n - 1] = second;
+        _shownText[n - 1] = label.Value = FormatText(Timer(n));
     }
 
     /// The countdown label: hours, minutes and seconds, each shown only when above 0, joined
