@@ -182,7 +182,10 @@ public sealed class UiMappingTests
         int pop = Array.FindIndex(items, i => i.Kind == UiItemKind.PopClip);
         Assert.True(push >= 0 && pop > push, "the rows are not inside a clip");
         Assert.Equal(new Rectangle(0, 1320, 1080, 600), items[push].Rect);
-        Assert.Equal(8, items[(push + 1)..pop].Count(i => i.Kind == UiItemKind.Rect));
+        // The three rows in the 600-unit view are drawn; the five scrolled out of it are not.
+        var rows = items[(push + 1)..pop].Where(i => i.Kind == UiItemKind.Rect).ToList();
+        Assert.Equal(3, rows.Count);
+        Assert.All(rows, r => Assert.True(r.Rect.Y < 1920 && r.Rect.Y + r.Rect.Height > 1320, $"a row drawn at {r.Rect} is out of the view"));
         Assert.Equal(new Color(255, 0, 0, 255), items[^1].Colour);
         Assert.True(pop < items.Length - 1, "the panel after the list is clipped with it");
     }
