@@ -22,7 +22,7 @@ namespace GateRunner.Scenes.Run;
 public static class FinishPart
 {
     public static void Build(RunRoots run, PlayerRig rig, RunCamera camera, HudRoots hud, PauseRig pause, Feedback feedback,
-        AudioRig audio, AdsRig ads, LevelEnd levelEnd, LeaderBoardManager leaderboard)
+        AudioRig audio, AdsRig ads, LevelEnd levelEnd, LeaderBoardManager leaderboard, LevelBranches level)
     {
         var player = rig.Object;
         var animator = rig.Animator;
@@ -76,7 +76,7 @@ public static class FinishPart
                 w.finalWinPad = pad;
                 w.banner = banner;
             });
-        FinishLine.TopPad(podium.TopPad, run.Hud, animator, companions);
+        FinishLine.TopPad(podium.TopPad, run.Hud, animator, companions, level.BananaAll, level.BonusLvl);
         panel.Bind(run, pad, counter, stepBonus, levelEnd, audio, ads);
 
         // Should anything carry the character past the podium, it is put back on the top pad.
@@ -92,10 +92,10 @@ public static class FinishPart
     }
 
     /// The finish shot: the stopped run camera swings out to the right and looks back at the
-    /// character.
+    /// character, moving until the result panel opens.
     static void FinishCamera(RunCamera camera) =>
         camera.Animator.Tween(FinishLine.FinishShot, move: new Vector3(3f, 0.6f, 1.5f), turn: new Vector3(0f, -40f, 0f),
-            duration: 1.6f, returns: false);
+            duration: FinalWinPad.PanelDelay, returns: false);
 
     /// The result panel's objects, wired into the top pad and bound to its buttons.
     sealed class Panel

@@ -50,7 +50,7 @@ public sealed class RunScene : ISceneDefinition
         var hazards = HazardsPart.Build(roots, gameOver, camera);
         var zones = SecretZonesPart.Build(roots, camera, gameOver, level, pickups);
         PropsPart.Build(roots, zones);
-        FinishPart.Build(roots, player, camera, hud, pause, feedback, audio, ads, menu.LevelEnd, leaderboard);
+        FinishPart.Build(roots, player, camera, hud, pause, feedback, audio, ads, menu.LevelEnd, leaderboard, level);
         var ninjas = NinjaPart.Build(roots, player, camera, pause, gameOver, level);
         GeneratorPart.Build(roots, level, pickups, ninjas, gates, hazards, gameOver, camera);
         SpawnersPart.Build(roots, level, gates, hazards, ninjas);

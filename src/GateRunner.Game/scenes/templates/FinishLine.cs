@@ -33,8 +33,8 @@ public static class FinishLine
     public const string Joy = "bucurie";
     public const string FinishShot = "FinalShot";
 
-    /// Seconds the top pad's dance and joy animations last.
-    public const float FinishAnimSeconds = 4f;
+    /// Seconds the top pad's dance and joy animations last: the whole wait before the win pose.
+    public const float FinishAnimSeconds = FinalWinPad.WinDelay;
 
     /// The arch where the run stops, the take-off and the landing. The arch goes when the
     /// run stops so that the view of the podium is clear.
@@ -78,12 +78,17 @@ public static class FinishLine
 
     /// The top pad's show: the run and jump poses give way to the win, the dance by the kind
     /// of level, the "TOP!" banner and, at a round size, the "WOW!" sign.
-    public static void TopPad(SceneObject pad, SceneObject hud, Animator animator, Animator companions)
+    public static void TopPad(SceneObject pad, SceneObject hud, Animator animator, Animator companions, SceneObject bananas,
+        SceneObject bonusItems)
     {
+        // The podium's wait before the result panel is the character's show: it dances on a
+        // level of bananas and waves on a bonus level, in a burst of confetti.
         pad.With<FinalZobekAnim>(z =>
         {
             z.Zobek = animator;
             z.ParZobek = companions;
+            z.Bananas = bananas;
+            z.BonusItemes = bonusItems;
             z.Anim1 = z.ParAnim1 = Dance;
             z.Anim2 = z.ParAnim2 = Joy;
             z.TimpAnim1 = z.TimpAnim2 = FinishAnimSeconds;
@@ -102,6 +107,9 @@ public static class FinishLine
         pad.With<WinPadUI>(u => u.Ui = top);
 
         float y = PodiumSteps.TopOf(PodiumSteps.Count + 1);
+        var confetti = pad.Child("Confetti").At(0f, y + 1.2f, 0f).Inactive()
+            .Particles(burst: 60, colours: Palette.Confetti, lifetime: 2.5f, speed: 4f, gravity: -3f, size: 0.14f);
+        pad.Add<WinPadUI>(u => u.Ui = confetti);
         var wow = pad.Child("Wow").At(0f, y + 2f, 0f).Inactive()
             .Label("WOW!", 0.9f, Palette.UiGold)
             .Particles(burst: 40, colours: Palette.Confetti, lifetime: 1.4f, speed: 3f, gravity: -4f, size: 0.12f);

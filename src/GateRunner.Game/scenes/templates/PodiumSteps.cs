@@ -19,6 +19,10 @@ public static class PodiumSteps
     public const float FirstZ = 180f, Depth = 2f, Rise = 0.4f, Width = 6f;
     public const float TopZ = 204f;
 
+    // The step labels stand left of the runner's path, near enough to the middle that the
+    // camera climbing behind it keeps them whole in a portrait window.
+    const float LabelX = -1.5f;
+
     /// The bool that keeps a step's marker spinning.
     public const string Idle = "idle";
 
@@ -42,7 +46,7 @@ public static class PodiumSteps
             .Outlined(Darker(Palette.PodiumTop), 0.04f)
             .Trigger(new Vector3(Width, 1f, Depth - 0.2f), new Vector3(0f, top + 0.5f, 0f))
             .Audio(Sounds.Win)
-            .Label("TOP", 0.7f, Palette.UiGold, new Vector3(-2.2f, top + 0.5f, 0f));
+            .Label("TOP", 0.7f, Palette.UiGold, new Vector3(LabelX, top + 0.5f, 0f));
         return new Podium(root, steps, pad);
     }
 
@@ -57,7 +61,7 @@ public static class PodiumSteps
             .Outlined(Darker(colour), 0.03f)
             .Trigger(new Vector3(Width, 0.8f, Depth - 0.2f), new Vector3(0f, top + 0.4f, 0f))
             .Audio(Sounds.Step)
-            .Label($"x{i}", 0.55f, Palette.UiText, new Vector3(-2.2f, top + 0.4f, 0f));
+            .Label($"x{i}", 0.55f, Palette.UiText, new Vector3(LabelX, top + 0.4f, 0f));
         step.With<AlbX10>(a => a.material = [normal, lit]);
 
         var marker = step.Child("Marker").At(2.3f, top + 0.4f, 0f).Rotated(0f, 0f, 45f)

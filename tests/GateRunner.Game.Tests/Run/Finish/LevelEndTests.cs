@@ -84,6 +84,68 @@ public class LevelEndTests
         Assert.False(run.Shows("PauseButton"));
     }
 
+    /// The seven seconds on the top pad are a show, not a pause: in every half second till the
+    /// panel the character or the camera moves.
+    [Theory]
+    [InlineData(4, "dans")]        // a level of bananas: the dance
+    [InlineData(10, "bucurie")]    // the bonus level: the waving
+    public void On_the_top_pad_something_moves_in_every_half_second_until_the_panel(int level, string show)
+    {
+        var run = new RunFinish(0.8f, bananas: 10, beforeLoad: h => h.Prefs.SetInt("LVL", level));
+        Assert.True(run.Host.StepUntil(() => run.Pad.dixs == 1, 20));
+        run.Host.Step();
+        Assert.True(run.Animator.GetBool(show), show + " does not play");
+        Assert.True(run.Shows("Confetti"));
+
+        var body = run.Player.Find("Body")!.Transform;
+        var camera = run.Scene.Find("RunCamera")!.Transform;
+        var pose = (body.LocalRotation, camera.Position, camera.Rotation);
+        int still = 0;
+        while (!run.Panel.ActiveSelf)
+        {
+            run.Host.Step();
+            var now = (body.LocalRotation, camera.Position, camera.Rotation);
+            still = now == pose ? still + 1 : 0;
+            pose = now;
+            Assert.True(still < 30, $"nothing moved for half a second, {run.Now:0.00} s in");
+        }
+    }
+
+    /// Each step's label is read while the character climbs towards it: all of it stays in a
+    /// portrait window until the character is on the step before it.
+    [Theory]
+    [InlineData(0.9f)]
+    [InlineData(1.5f)]
+    [InlineData(2.5f)]
+    public void The_step_labels_ahead_stay_whole_in_the_window_during_the_climb(float size)
+    {
+        var run = new RunFinish(size);
+        var view = new System.Numerics.Vector2(1080f, 1920f);
+        var labels = Enumerable.Range(1, PodiumSteps.Count).Select(i => (i, Label: run.Scene.Find("Step" + i)!.GetComponent<Platform.Rendering.Label3D>()!))
+            .Append((PodiumSteps.Count + 1, run.Scene.Find("TopPad")!.GetComponent<Platform.Rendering.Label3D>()!)).ToList();
+        int seen = 0;
+        while (run.Pad.dixs == 0 && run.Now < 30f)
+        {
+            run.Host.Step();
+            var camera = run.World.Render.ActiveCamera!;
+            if (!camera.Object.GetComponent<CameraTEST>()!.Enabled) continue;
+            float z = run.Player.Transform.Position.Z;
+            if (z < PodiumSteps.FirstZ - PodiumSteps.Depth) continue;
+            foreach (var (i, label) in labels)
+            {
+                float stepZ = i > PodiumSteps.Count ? PodiumSteps.TopZ : PodiumSteps.StepZ(i);
+                if (stepZ - z < 1.5f * PodiumSteps.Depth) continue;    // reached, or the next one
+                float half = 0.3f * label.WorldSize * label.Text.Length;
+                var right = camera.Transform.Right;
+                var left = camera.WorldToScreenPoint(label.WorldPosition - right * half, view);
+                var end = camera.WorldToScreenPoint(label.WorldPosition + right * half, view);
+                Assert.True(left.X >= 0f && end.X <= view.X, $"\"{label.Text}\" runs off the window ({left.X:0} to {end.X:0}) with the runner at z {z:0.0}, size {size}");
+                seen++;
+            }
+        }
+        Assert.True(seen > 50, "the climb was never looked at");
+    }
+
     [Fact]
     public void A_fall_on_a_step_stops_the_climb_there_and_the_panel_opens_three_seconds_later()
     {
