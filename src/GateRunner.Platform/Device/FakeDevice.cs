@@ -12,6 +12,9 @@ public sealed class FakeDevice : IDevice
     public List<string> PermissionRequests { get; } = new();
     public HashSet<string> GrantedPermissions { get; } = new(StringComparer.Ordinal);
 
+    /// When false, an accepted address opens nowhere, as on a machine without a browser.
+    public bool HasBrowser { get; set; } = true;
+
     /// When true, a request grants the permission at once.
     public bool GrantOnRequest { get; set; }
 
@@ -28,6 +31,7 @@ public sealed class FakeDevice : IDevice
             RefusedUrls.Add(url);
             return false;
         }
+        if (!HasBrowser) return false;
         OpenedUrls.Add(accepted);
         return true;
     }

@@ -97,6 +97,38 @@ public class StartFlowTests
         Assert.Equal([StartScene.PrivacyAddress], host.Device.OpenedUrls);
         Assert.Equal("Start", host.World.Scenes.ActiveName);
         Assert.True(UiDriver.Find(host.World, "PrivacyUI").ActiveInHierarchy);
+        Assert.False(Obj(host, "NoBrowser").ActiveSelf);
+    }
+
+    [Fact]
+    public void Without_a_browser_the_privacy_link_says_so_with_the_address_to_visit()
+    {
+        var host = GameHost.WithScene(GameScenes.Start);
+        host.Device.HasBrowser = false;
+        host.Step();
+
+        UiDriver.Click(host.World, "PrivacyPolicy");
+        host.Step();
+
+        var note = UiDriver.Find(host.World, "PrivacyUI/Window/NoBrowser").GetComponent<Text>()!.Value;
+        Assert.Contains("No browser", note);
+        Assert.Contains(StartScene.PrivacyAddress, note);
+        Assert.True(UiDriver.Find(host.World, "Accept").GetComponent<Button>()!.IsInteractable);
+    }
+
+    [Fact]
+    public void Nothing_is_drawn_over_the_game_s_title_behind_the_consent_window()
+    {
+        var host = GameHost.WithScene(GameScenes.Start);
+        host.Step();
+        var title = Obj(host, "StartCanvas").Find("Title")!.GetComponent<Text>()!;
+        Assert.Equal("GATE RUNNER", title.Value);
+        var items = host.World.Ui.GetDrawList().ToArray();
+        int at = Array.FindIndex(items, i => i.Graphic == title);
+        Assert.True(at >= 0, "the title is not drawn");
+        var over = items[(at + 1)..].Where(i => i.Rect.Intersect(items[at].Rect) is { Width: > 0f, Height: > 0f } && i.Colour.A > 0f)
+            .Select(i => i.Graphic.Object.Name).ToList();
+        Assert.True(over.Count == 0, "drawn over the title: " + string.Join(", ", over));
     }
 
     [Theory]

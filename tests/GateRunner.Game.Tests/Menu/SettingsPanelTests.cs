@@ -79,6 +79,45 @@ public class SettingsPanelTests
         Assert.Equal(0, display.QualityLevel);
     }
 
+    /// A window on a 1920×1200 monitor: full screen takes the monitor's size, and leaving it
+    /// gives the window's back.
+    sealed class Monitor : IDisplay
+    {
+        DisplayMode _window = new(540, 960, 60);
+        bool _full;
+
+        public IReadOnlyList<DisplayMode> Modes => [new(540, 960, 60), new(1280, 720, 60), new(1920, 1200, 60)];
+        public DisplayMode Current => _full ? new(1920, 1200, 60) : _window;
+        public int QualityLevel { get; set; }
+        public bool FullScreen { get => _full; set => _full = value; }
+        public void SetResolution(int width, int height) => _window = new(width, height, 60);
+    }
+
+    [Fact]
+    public void The_size_shown_follows_full_screen_and_a_window_resized_from_outside()
+    {
+        var monitor = new Monitor();
+        var host = new HeadlessHost(configure: s => s with { Display = monitor });
+        host.Prefs.SetInt("CameraCinDeja1", 1);
+        GameScenes.Register(host.World);
+        host.World.Scenes.LoadNow(GameScenes.Run);
+        host.Step();
+        Open(host);
+        string Shown() => UiDriver.Find(host.World, "SettingsPanel/Resolution").GetComponent<Dropdown>()!.CaptionText!.Value;
+        Assert.Equal("540 x 960", Shown());
+
+        UiDriver.Click(host.World, "SettingsPanel/FullScreen/Box");
+        host.Step();
+        Assert.Equal("1920 x 1200", Shown());
+        UiDriver.Click(host.World, "SettingsPanel/FullScreen/Box");
+        host.Step();
+        Assert.Equal("540 x 960", Shown());
+
+        monitor.SetResolution(1280, 720);         // the window dragged to another size
+        host.Step();
+        Assert.Equal("1280 x 720", Shown());
+    }
+
     [Fact]
     public void A_menu_theme_is_painted_at_once_and_remembered_across_a_restart()
     {

@@ -1,6 +1,7 @@
 using GateRunner.Core.State;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Objects;
+using GateRunner.Platform.Ui;
 
 namespace GateRunner.Core.Flow;
 
@@ -10,6 +11,8 @@ public sealed class PrivacyNotice : Behaviour
 {
 
     public SceneObject? PrivacyUI;
+    /// Says where to read the policy when no browser opens (hidden until then).
+    public Text? NoBrowser;
     public GoToYourLvl? goToYourLvl;
     public bool i;                      // the consent gate is active
 
@@ -40,10 +43,14 @@ public sealed class PrivacyNotice : Behaviour
         SetLoader(true);
     }
 
-    /// The privacy link: the address is the button's configuration.
+    /// The privacy link: the address is the button's configuration. Without a browser the
+    /// player is told the address to visit.
     public void Site(string url)
     {
-        if (!World.Device.OpenUrl(url)) World.Log.Warning($"PrivacyNotice: the browser did not open '{url}'");
+        if (World.Device.OpenUrl(url)) return;
+        if (NoBrowser is null) return;
+        NoBrowser.Value = "No browser opened. Read it at\n" + url;
+        NoBrowser.Object.SetActive(true);
     }
 
     void SetLoader(bool on)

@@ -57,6 +57,7 @@ public static class SettingsPart
         manager.settingsPanel = panel;
         manager.volumeSlider = volume;
         manager.resolutionDropdown = resolution;
+        panel.Add<ShownResolution>(r => r.Manager = manager);
 
         BuildThemes(window, managerObject, title.GetComponent<UiText>()!, volume, check);
         NoAds(ads.AdBlock, window);

@@ -84,10 +84,13 @@ public sealed class StartScene : ISceneDefinition
 
     static SceneObject ConsentPanel(SceneObject ui, PrivacyNotice notice)
     {
+        // No shade: it would dim the game's title, the only other thing on the screen.
         var panel = ui.Window("PrivacyUI", "YOUR PRIVACY",
             "We keep your progress on this device and show adverts. Read how we treat your data in our privacy policy.",
-            Place.Center(0f, 0f, 940f, 1000f));
+            Place.Center(0f, 0f, 940f, 1000f), shade: false);
         var window = Panels.WindowOf(panel);
+        var noBrowser = window.Label("NoBrowser", "", 40f, Place.Bottom(0f, 370f, 880f, 110f), Palette.UiGold).Inactive();
+        notice.NoBrowser = noBrowser.GetComponent<GateRunner.Platform.Ui.Text>();
         window.Chunky("PrivacyPolicy", "PRIVACY POLICY", Place.Bottom(0f, 230f, 700f, 130f), Palette.UiButtonBlue, 52f)
             .OnClick(notice, n => n.Site(PrivacyAddress));
         window.Chunky("Accept", "ACCEPT", Place.Bottom(0f, 50f, 700f, 160f), Palette.UiButtonGreen, 72f)
