@@ -114,6 +114,8 @@ public class StartFlowTests
         Assert.Contains("No browser", note);
         Assert.Contains(StartScene.PrivacyAddress, note);
         Assert.True(UiDriver.Find(host.World, "Accept").GetComponent<Button>()!.IsInteractable);
+        // The device logs the failure itself: the game adds no second line for it.
+        Assert.DoesNotContain(host.Log.Lines, l => l.Message.Contains("browser", StringComparison.OrdinalIgnoreCase));
     }
 
     [Fact]

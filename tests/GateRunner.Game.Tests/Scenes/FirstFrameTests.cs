@@ -37,6 +37,41 @@ public class FirstFrameTests
         Assert.Equal(LvlTematicaUpdate.TileGold, scene.Find("Tile" + tile)!.GetComponent<Image>()!.Colour);
     }
 
+    /// The first frame a host may draw after each switch, to the farm and back to the menu.
+    [Fact]
+    public void The_first_drawable_frame_after_the_farm_and_back_shows_the_saved_balances()
+    {
+        var host = GameHost.WithScene(GateRunner.Scenes.GameScenes.Run, beforeLoad: h =>
+        {
+            h.Prefs.SetInt("LVL", 12);
+            h.Prefs.SetInt("PrivacyConfirm", 1);
+            h.Prefs.SetInt("CameraCinDeja2", 1);
+            h.Prefs.SetInt("NrFinal", 4_321);
+            h.Prefs.SetInt("GemsManager1", 77);
+        });
+        host.Step(3);
+
+        UiDriver.Click(host.World, "FarmButton");
+        FirstDrawable(host, GateRunner.Scenes.GameScenes.Farm);
+        Assert.Equal(("4.3k", "77"), (Counter(host, "BananaCounter"), Counter(host, "GemsCounter")));
+
+        host.Step(3);
+        UiDriver.Click(host.World, "Back");
+        FirstDrawable(host, GateRunner.Scenes.GameScenes.Run);
+        Assert.Equal("LEVEL 12", UiDriver.Find(host.World, "LevelText").GetComponent<Text>()!.Value);
+        Assert.Equal("4.3k", UiDriver.Find(host.World, "MenuCounters/BananaCounter/Text").GetComponent<Text>()!.Value);
+    }
+
+    /// Steps to the first frame the host may draw of scene <paramref name="index"/>.
+    static void FirstDrawable(HeadlessHost host, int index)
+    {
+        Assert.True(host.StepUntil(() => host.World.Scenes.ActiveIndex == index, 5), $"scene {index} never loaded");
+        while (host.World.Scenes.AwaitingStart) host.Step();
+    }
+
+    static string Counter(HeadlessHost host, string name) =>
+        host.World.ActiveScene.Find(name)!.Find("Text")!.GetComponent<Text>()!.Value;
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
