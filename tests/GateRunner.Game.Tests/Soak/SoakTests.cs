@@ -122,6 +122,7 @@ internal static class SoakChild
         host.Log.Clear();
         host.Ads.Calls.Clear();
         host.Leaderboard.Calls.Clear();
+        host.World.Audio.Recorder?.Clear();
         bot.Dismissed.Clear();
     }
 
