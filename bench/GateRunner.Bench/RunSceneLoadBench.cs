@@ -6,7 +6,7 @@ namespace GateRunner.Bench;
 
 /// The run scene built afresh, as every level start does, and its first frame, in which the
 /// generator lays the level out (a Medium level: the block, its ninja and every slot).
-/// Target: under 30 ms median.
+/// Targets: under 10 ms median and under 1 MB allocated (the reload happens at every level end).
 [MemoryDiagnoser]
 [MedianColumn]
 public class RunSceneLoadBench

@@ -3,7 +3,8 @@ namespace GateRunner.Platform.Objects;
 /// An object of a scene (or of a template tree): a name, a tag, a transform and components.
 public sealed class SceneObject
 {
-    readonly List<Component> _components = new(4);
+    // No room until the first component, then room for two: most objects have one or two.
+    readonly List<Component> _components = [];
     bool _activeSelf = true;
     internal bool destroyed, destroyQueued;
     internal Scene? scene;          // null for templates and persistent objects' bookkeeping
@@ -81,6 +82,7 @@ public sealed class SceneObject
         if (destroyed) { c.owner = this; c.destroyed = true; return; }
         c.owner = this;
         c.creationId = World.NextId();
+        if (_components.Capacity == 0) _components.Capacity = 2;
         _components.Add(c);
         if (IsLive) World.OnComponentAdded(c);
     }
@@ -90,6 +92,7 @@ public sealed class SceneObject
     {
         c.owner = this;
         c.creationId = World.NextId();
+        if (_components.Capacity == 0) _components.Capacity = 2;
         _components.Add(c);
     }
 

@@ -9,7 +9,9 @@ namespace GateRunner.Platform.Objects;
 /// the uniform or axis-aligned scales the game uses.
 public sealed class Transform
 {
-    readonly List<Transform> _children = new();
+    // Made with the first child: most objects of a scene are leaves.
+    List<Transform>? _children;
+    static readonly List<Transform> NoChildren = [];
     Transform? _parent;
     Vector3 _localPosition;
     Quaternion _localRotation = Quaternion.Identity;
@@ -19,9 +21,9 @@ public sealed class Transform
 
     public SceneObject Object { get; }
     public Transform? Parent => _parent;
-    public ListView<Transform> Children => new(_children);
-    public int ChildCount => _children.Count;
-    public Transform GetChild(int index) => _children[index];
+    public ListView<Transform> Children => new(_children ?? NoChildren);
+    public int ChildCount => _children?.Count ?? 0;
+    public Transform GetChild(int index) => (_children ?? NoChildren)[index];
 
     /// Bumped on every change to this transform or an ancestor's placement; systems use it
     /// to notice movement without comparing positions.
@@ -125,9 +127,9 @@ public sealed class Transform
         var pos = Position;
         var rot = Rotation;
         var scale = LossyScale;
-        _parent?._children.Remove(this);
+        _parent?._children?.Remove(this);
         _parent = parent;
-        parent?._children.Add(this);
+        parent?.ChildList.Add(this);
         if (keepWorld)
         {
             _localPosition = parent is null ? pos : parent.InverseTransformPoint(pos);
@@ -140,28 +142,30 @@ public sealed class Transform
     }
 
     /// This transform's place among its parent's children (0 for a root).
-    public int GetSiblingIndex() => _parent?._children.IndexOf(this) ?? 0;
+    public int GetSiblingIndex() => _parent?._children?.IndexOf(this) ?? 0;
 
     /// Moves this transform to <paramref name="index"/> among its parent's children, clamped
     /// to the list; UI draws and hit-tests siblings in this order. A root stays as it is.
     public void SetSiblingIndex(int index)
     {
         if (_parent is null) return;
-        var siblings = _parent._children;
+        var siblings = _parent.ChildList;
         siblings.Remove(this);
         siblings.Insert(Math.Clamp(index, 0, siblings.Count), this);
     }
 
     internal void DetachFromParentForDestroy()
     {
-        _parent?._children.Remove(this);
+        _parent?._children?.Remove(this);
         _parent = null;
     }
+
+    List<Transform> ChildList => _children ??= new List<Transform>(2);
 
     internal void AddChildForCopy(Transform child)
     {
         child._parent = this;
-        _children.Add(child);
+        ChildList.Add(child);
     }
 
     internal void CopyLocalFrom(Transform other)
@@ -174,6 +178,7 @@ public sealed class Transform
     void Touch()
     {
         Version++;
+        if (_children is null) return;
         foreach (var c in _children) c.Touch();
     }
 
