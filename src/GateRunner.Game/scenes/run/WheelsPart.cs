@@ -39,6 +39,10 @@ public static class WheelsPart
 
     const float DiscSize = 780f, DiscY = 130f, LabelRadius = 270f;
 
+    // The prize windows stand low on the page, so the wheel's top, with the pointer over the
+    // slot just won, shows above them.
+    const float PanelY = -240f;
+
     static readonly Colour[] SlotColours =
     [
         Colour.FromHex("#EF5350"), Colour.FromHex("#FFCA28"), Colour.FromHex("#66BB6A"), Colour.FromHex("#29B6F6"),
@@ -196,7 +200,7 @@ public static class WheelsPart
     static void PrizePanel(SceneObject page, FortuneWheel wheel, GhicesteRoata claims)
     {
         var ui = page.Panel("Prize", Place.Fill, Palette.UiShade).Inactive();
-        var window = ui.Panel("Window", Place.Center(0f, 120f, 900f, 860f), Palette.UiPanel.WithAlpha(1f));
+        var window = ui.Panel("Window", Place.Center(0f, PanelY, 900f, 860f), Palette.UiPanel.WithAlpha(1f));
         window.Label("Title", "YOU WON!", 96f, Place.Top(0f, -30f, 860f, 130f), Palette.UiGold);
         var body = window.Area("Body", Place.Inset(30f, 230f, 30f, 170f));
 
@@ -307,7 +311,7 @@ public static class WheelsPart
             var kind = BoostKind.Of(n);
             var (caption, colour) = BoostsPart.Looks[n - 1];
             var marker = page.Panel($"BoostWon{n}", Place.Fill, Palette.UiShade).Inactive();
-            var window = marker.Panel("Window", Place.Center(0f, 120f, 900f, 860f), Palette.UiPanel.WithAlpha(1f));
+            var window = marker.Panel("Window", Place.Center(0f, PanelY, 900f, 860f), Palette.UiPanel.WithAlpha(1f));
             window.Label("Title", "YOU WON A BOOST!", 80f, Place.Top(0f, -30f, 860f, 130f), Palette.UiGold);
             window.Label("Boost", caption, 110f, Place.Center(0f, 60f, 860f, 140f), colour);
             window.Label("Time", kind.WonLabel, 64f, Place.Center(0f, -70f, 860f, 90f), Palette.UiText);
