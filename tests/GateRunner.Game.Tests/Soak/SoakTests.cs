@@ -19,8 +19,9 @@ public sealed class SoakTests(ITestOutputHelper output)
     public const int Levels = 100, FarmEvery = 10;
 
     /// What the heap may grow by from the first farm visit to the last. The game holds a
-    /// steady 11 MB or so there; a level's scene kept by mistake is worth 5 to 10 MB.
-    const long Growth = 1 << 20;
+    /// steady 11 MB there, to within some 20 KB; a level's scene kept by mistake is worth 5 to
+    /// 10 MB, and a few KB kept per level add up to this over ninety.
+    const long Growth = 512 << 10;
 
     [Fact]
     public void A_hundred_levels_and_ten_farm_visits_log_no_error_and_keep_the_heap_flat()
