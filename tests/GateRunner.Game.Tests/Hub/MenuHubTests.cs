@@ -173,6 +173,24 @@ public class MenuHubTests
         Assert.True(menu.Find("FarmButton").ActiveInHierarchy);
     }
 
+    [Fact]
+    public void While_a_screen_is_open_there_is_no_run_to_pause_and_escape_leaves_the_game_running()
+    {
+        var menu = new Menu(540, 960);
+        var pauseButton = menu.Host.World.ActiveScene.Find("PauseButton")!;
+        var panel = menu.Host.World.ActiveScene.Find("PausePanel")!;
+        foreach (var slot in ScreenSlots)
+        {
+            menu.Press(menu.Find(slot + "Button"));
+            menu.Host.Step();
+            Assert.False(pauseButton.ActiveSelf, $"{slot}: the pause button shows");
+            UiDriver.PressKey(menu.World, GateRunner.Platform.Input.Key.Escape);
+            Assert.False(panel.ActiveSelf, $"{slot}: Escape paused the game");
+            Assert.Equal(1f, menu.World.Time.TimeScale);
+            menu.Press(menu.Screens.Current!.Find("Close")!);
+        }
+    }
+
     /// A counter is its icon and the letters of its amount.
     static List<Box> CounterBoxes(SceneObject counters) =>
         new[] { "BananaCounter", "GemsCounter" }.Select(name =>

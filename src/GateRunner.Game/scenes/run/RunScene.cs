@@ -46,6 +46,8 @@ public sealed class RunScene : ISceneDefinition
         DailyPart.Build(hub, WheelsPart.Build(hub, boosts, shop.Covers), audio, ads);
         OffersPart.Build(hub, shop);
         CodesPart.Build(hub, player, boosts, shop);
+        // A screen opened from the menu stands in for it (the shop even puts the menu away).
+        pause.InRun.NotARun.AddRange(menu.Screens.Screens);
         var pickups = PickupsPart.Build(roots, gameOver, level);
         var hazards = HazardsPart.Build(roots, gameOver, camera);
         var zones = SecretZonesPart.Build(roots, camera, gameOver, level, pickups);
