@@ -103,12 +103,17 @@ public static class FinishLine
             f.AnimNameParPly = [Jump, Cheer];
         });
 
+        // The banner takes over from the podium's labels: the camera is now too close to read
+        // them, and the passed steps' would stand cut at the window's edge through the show.
         var top = hud.Label("TopBanner", "TOP!", 120f, Place.Top(0f, -220f, 900f, 160f), Palette.UiGold).Inactive();
+        foreach (var podiumPart in pad.Transform.Parent!.Children)
+            if (podiumPart.Object.Find(PodiumSteps.LabelName) is { } label)
+                top.Add<HideOnShow>(h => h.Target = label);
         pad.With<WinPadUI>(u => u.Ui = top);
 
         float y = PodiumSteps.TopOf(PodiumSteps.Count + 1);
-        var confetti = pad.Child("Confetti").At(0f, y + 1.2f, 0f).Inactive()
-            .Particles(burst: 60, colours: Palette.Confetti, lifetime: 2.5f, speed: 4f, gravity: -3f, size: 0.14f);
+        var confetti = pad.Child("Confetti").At(0f, y + 2.4f, -0.6f).Inactive()
+            .Particles(burst: 80, colours: Palette.Confetti, lifetime: 2.5f, speed: 4.5f, gravity: -3f, size: 0.2f);
         pad.Add<WinPadUI>(u => u.Ui = confetti);
         var wow = pad.Child("Wow").At(0f, y + 2f, 0f).Inactive()
             .Label("WOW!", 0.9f, Palette.UiGold)

@@ -21,7 +21,10 @@ public static class PodiumSteps
 
     // The step labels stand left of the runner's path, near enough to the middle that the
     // camera climbing behind it keeps them whole in a portrait window.
-    const float LabelX = -1.5f;
+    const float LabelX = -1.2f;
+
+    /// The child of each step and of the top pad that carries its label.
+    public const string LabelName = "Label";
 
     /// The bool that keeps a step's marker spinning.
     public const string Idle = "idle";
@@ -45,8 +48,9 @@ public static class PodiumSteps
             .Shape(Shape.Cube, Palette.PodiumTop, new Vector3(Width, top, Depth), new Vector3(0f, top / 2f, 0f))
             .Outlined(Darker(Palette.PodiumTop), 0.04f)
             .Trigger(new Vector3(Width, 1f, Depth - 0.2f), new Vector3(0f, top + 0.5f, 0f))
-            .Audio(Sounds.Win)
-            .Label("TOP", 0.7f, Palette.UiGold, new Vector3(LabelX, top + 0.5f, 0f));
+            .Audio(Sounds.Win);
+        // Labels on objects of their own, so the pad's show can take them away.
+        pad.Child(LabelName).Label("TOP", 0.7f, Palette.UiGold, new Vector3(LabelX, top + 0.5f, 0f));
         return new Podium(root, steps, pad);
     }
 
@@ -60,8 +64,8 @@ public static class PodiumSteps
             .Shape(Shape.Cube, normal, new Vector3(Width, top, Depth), new Vector3(0f, top / 2f, 0f))
             .Outlined(Darker(colour), 0.03f)
             .Trigger(new Vector3(Width, 0.8f, Depth - 0.2f), new Vector3(0f, top + 0.4f, 0f))
-            .Audio(Sounds.Step)
-            .Label($"x{i}", 0.55f, Palette.UiText, new Vector3(LabelX, top + 0.4f, 0f));
+            .Audio(Sounds.Step);
+        step.Child(LabelName).Label($"x{i}", 0.55f, Palette.UiText, new Vector3(LabelX, top + 0.4f, 0f));
         step.With<AlbX10>(a => a.material = [normal, lit]);
 
         var marker = step.Child("Marker").At(2.3f, top + 0.4f, 0f).Rotated(0f, 0f, 45f)

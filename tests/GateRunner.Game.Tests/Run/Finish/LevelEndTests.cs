@@ -96,6 +96,12 @@ public class LevelEndTests
         run.Host.Step();
         Assert.True(run.Animator.GetBool(show), show + " does not play");
         Assert.True(run.Shows("Confetti"));
+        Assert.True(run.Shows("TopBanner"));
+        // Too near the camera to read: the banner says it.
+        var labels = run.Scene.Find("Podium")!.GetComponentsInChildren<Platform.Rendering.Label3D>(includeInactive: true)
+            .Where(l => l.Object.Name == PodiumSteps.LabelName).ToList();
+        Assert.Equal(PodiumSteps.Count + 1, labels.Count);
+        Assert.All(labels, l => Assert.False(l.Object.ActiveInHierarchy));
 
         var body = run.Player.Find("Body")!.Transform;
         var camera = run.Scene.Find("RunCamera")!.Transform;
@@ -112,8 +118,9 @@ public class LevelEndTests
     }
 
     /// Each step's label is read while the character climbs towards it: all of it stays in a
-    /// portrait window until the character is on the step before it.
+    /// portrait window until the character is stepping onto it.
     [Theory]
+    [InlineData(0.6f)]
     [InlineData(0.9f)]
     [InlineData(1.5f)]
     [InlineData(2.5f)]
@@ -121,8 +128,8 @@ public class LevelEndTests
     {
         var run = new RunFinish(size);
         var view = new System.Numerics.Vector2(1080f, 1920f);
-        var labels = Enumerable.Range(1, PodiumSteps.Count).Select(i => (i, Label: run.Scene.Find("Step" + i)!.GetComponent<Platform.Rendering.Label3D>()!))
-            .Append((PodiumSteps.Count + 1, run.Scene.Find("TopPad")!.GetComponent<Platform.Rendering.Label3D>()!)).ToList();
+        var labels = Enumerable.Range(1, PodiumSteps.Count).Select(i => (i, Label: run.Scene.Find("Step" + i)!.Find("Label")!.GetComponent<Platform.Rendering.Label3D>()!))
+            .Append((PodiumSteps.Count + 1, run.Scene.Find("TopPad")!.Find("Label")!.GetComponent<Platform.Rendering.Label3D>()!)).ToList();
         int seen = 0;
         while (run.Pad.dixs == 0 && run.Now < 30f)
         {
@@ -134,7 +141,7 @@ public class LevelEndTests
             foreach (var (i, label) in labels)
             {
                 float stepZ = i > PodiumSteps.Count ? PodiumSteps.TopZ : PodiumSteps.StepZ(i);
-                if (stepZ - z < 1.5f * PodiumSteps.Depth) continue;    // reached, or the next one
+                if (stepZ - z < PodiumSteps.Depth) continue;    // reached, or being stepped onto
                 float half = 0.3f * label.WorldSize * label.Text.Length;
                 var right = camera.Transform.Right;
                 var left = camera.WorldToScreenPoint(label.WorldPosition - right * half, view);
