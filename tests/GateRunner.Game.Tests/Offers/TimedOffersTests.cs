@@ -94,6 +94,23 @@ public class TimedOffersTests
     }
 
     [Fact]
+    public void A_countdown_hidden_for_a_while_shows_the_time_left_from_its_first_frame_back()
+    {
+        var random = new ScriptedRandom().ThenExclusive(1, 5, 2).ThenExclusive(1, 5, 4);
+        var f = new OffersFixture(new HeadlessHost(random: random));
+        f.Host.Step();
+        Assert.Equal("2:23:59:59", f.Timers[1].Value);
+
+        var screen = f.Panels[1].Transform.Parent!.Object;
+        screen.SetActive(false);
+        f.Host.StepSeconds(3);
+        screen.SetActive(true);
+        f.Host.Step();
+        Assert.Equal("2:23:59:56", f.Timers[1].Value);
+        Assert.Equal("5:23:59:56", f.Timers[3].Value);
+    }
+
+    [Fact]
     public void The_frame_across_zero_shows_zeros_and_the_next_one_ends_the_offer()
     {
         var f = new OffersFixture(save: h =>

@@ -121,7 +121,8 @@ public sealed class OffersManagerRandAfisare : Behaviour
             {
                 // Real time: a paused game does not hold an offer back.
                 _left[k] -= Time.UnscaledDelta;
-                Label(n)?.Value = CountdownOf(k);
+                // Only while it shows: a hidden countdown is brought up to date when it shows again.
+                if (Label(n) is { Object.ActiveInHierarchy: true } label) label.Value = CountdownOf(k);
             }
             else if (_ended[k] == 0)
             {

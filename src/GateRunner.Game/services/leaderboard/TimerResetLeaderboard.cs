@@ -74,10 +74,11 @@ public sealed class TimerResetLeaderboard : Behaviour
             i -= Time.UnscaledDelta;
             double left = Math.Max(0, i);
             int days = (int)(left / 86400), hours = (int)(left / 3600) % 24, minutes = (int)(left / 60) % 60, seconds = (int)(left % 60);
-            // The text is made anew only when a figure changes: once a second, not every frame.
-            bool changed = days != _daysLeft || hours != _hoursLeft || minutes != _minutesLeft || seconds != _secondsLeft || !_shown;
+            // The text is made anew only when a figure changes, and only while it shows: once a
+            // second on the board's screen, never during a run.
+            if (days != _daysLeft || hours != _hoursLeft || minutes != _minutesLeft || seconds != _secondsLeft) _shown = false;
             (_daysLeft, _hoursLeft, _minutesLeft, _secondsLeft) = (days, hours, minutes, seconds);
-            if (changed && TimerText is not null)
+            if (!_shown && TimerText is { Object.ActiveInHierarchy: true })
             {
                 TimerText.Value = string.Format(CultureInfo.InvariantCulture, TimerFormat, _daysLeft, _hoursLeft, _minutesLeft, _secondsLeft);
                 _shown = true;
