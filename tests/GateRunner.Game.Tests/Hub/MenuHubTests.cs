@@ -191,6 +191,25 @@ public class MenuHubTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void A_spun_wheel_s_prize_panel_leaves_the_slot_won_in_view_under_the_pointer_and_its_button_above_the_strip(int width, int height)
+    {
+        var menu = new Menu(width, height);
+        menu.Press(menu.Find("WheelsButton"));
+        menu.Press(menu.Find("DailySpinButton"));
+        var page = menu.Find("DailyPage");
+        Assert.True(menu.Host.StepUntil(() => page.Find("Prize")!.ActiveSelf, 8), "no prize panel");
+        var window = RectOf(page.Find("Prize")!.Find("Window")!);
+        var pointer = RectOf(page.Find("Pointer")!).Center;
+        var won = page.Find("DailyWheel")!.Transform.Children.Select(c => c.Object).Where(o => o.Name.StartsWith("Prize", StringComparison.Ordinal))
+            .OrderBy(o => Vector2.Distance(RectOf(o).Center, pointer)).First();
+        Assert.True(OverlapArea(RectOf(won), window) == 0f, $"the panel {Show(window)} covers the slot won {Show(RectOf(won))}");
+        Assert.True(window.YMin >= ScreenKit.BannerStrip, $"the panel {Show(window)} reaches into the banner strip");
+        var collect = page.Find("Prize")!.Find("Window")!.Find("Collect")!;
+        Assert.True(IsOrUnder(menu.Topmost(collect), collect), "COLLECT is covered");
+    }
+
     /// A counter is its icon and the letters of its amount.
     static List<Box> CounterBoxes(SceneObject counters) =>
         new[] { "BananaCounter", "GemsCounter" }.Select(name =>
