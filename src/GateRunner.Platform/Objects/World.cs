@@ -37,6 +37,8 @@ public sealed class World
     List<object>? _spareDestroyBatch = new();
     readonly List<Behaviour> _scratch = new();
     List<Action> _posted = new(), _delivering = new();
+    // Not the list itself: the lists swap, and a post holding the old one would add to the list being delivered.
+    readonly Lock _postLock = new();
 
     readonly Scene _persistent;
     Scene? _untitled;
@@ -197,7 +199,7 @@ public sealed class World
     /// Posts a callback to run at the start of the next frame (service results arrive this way).
     public void Post(Action callback)
     {
-        lock (_posted) _posted.Add(callback);
+        lock (_postLock) _posted.Add(callback);
     }
 
     // ---- the frame ----------------------------------------------------------------------
@@ -260,7 +262,7 @@ public sealed class World
 
     void DeliverPosted()
     {
-        lock (_posted) (_posted, _delivering) = (_delivering, _posted);
+        lock (_postLock) (_posted, _delivering) = (_delivering, _posted);
         for (int i = 0; i < _delivering.Count; i++)
         {
             try

@@ -375,8 +375,6 @@ public static class ShopPart
             return new Place(new(0.5f, 1f), new(0.5f, 1f), new(0.5f, 1f), new(x, -_y - line * (height + Gap)), new(CardWidth, height));
         }
 
-        /// A card: its frame is the button that puts the item on; a padlock and the buy
-        /// object stand over it until the item is owned.
         /// A card: its frame shows whether the item is worn, its upper part ("Select") is the
         /// button that puts it on, and the buy object sits under that. Until the item is
         /// owned the padlock covers the whole card, as the select button's sibling rather than
