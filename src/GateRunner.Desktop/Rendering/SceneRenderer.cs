@@ -393,10 +393,33 @@ public sealed class SceneRenderer : IDisposable
             float outline = MathF.Max(MathF.Min(1.2f, emPixels * 0.12f), emPixels * 0.085f);
             float soft = face.Softness(emPixels);
             if (l.OutlineColour.A > 0)
+            {
                 LabelGlyphs(l, face, lines, lineH, top, centre, labelRight, labelUp, l.OutlineColour, face.Edge(outline, emPixels), soft);
+                // The letters over their rim: the two passes lie in one plane, and seen at a
+                // slant rounding alone would decide, triangle by triangle, which one shows.
+                // Drawn a hair nearer along the lines of sight, they land on the same pixels.
+                // Measured at the label's far edge, where the buffer's steps are widest.
+                float reach = top;
+                for (int li = 0; li < lines; li++) reach = MathF.Max(reach, _lines[li].Width / 2);
+                float lift = 1 - FillLift(depth + reach, _near, _far);
+                var eye = Handedness.ToRaylib(_camPos);
+                centre = eye + (centre - eye) * lift;
+                labelRight *= lift;
+                labelUp *= lift;
+            }
             LabelGlyphs(l, face, lines, lineH, top, centre, labelRight, labelUp, l.Colour, 0.5f, soft);
         }
         EndBillboards();
+    }
+
+    /// The share of its distance from the eye by which a label's letters are drawn nearer
+    /// than their outline: enough for a margin of several steps of a 24-bit depth buffer at
+    /// <paramref name="depth"/>, whose steps widen with the square of the distance.
+    internal static float FillLift(float depth, float near, float far)
+    {
+        // Window depth is f/(f-n)·(1 - n/z); a share e of z moves it by about e·f·n/((f-n)·z).
+        const float Margin = 16f / (1 << 24);
+        return Math.Clamp(Margin * depth * (far - near) / (far * near), 0f, 0.01f);
     }
 
     /// A label's place on the screen: its centre and half its size, in pixels.
