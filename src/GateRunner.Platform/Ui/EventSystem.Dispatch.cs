@@ -37,6 +37,9 @@ sealed class PointerDispatch(World world, UiDrawList drawList, EventSystem ui)
         if (input.ScrollDelta != 0f) Scroll(p, input.ScrollDelta);
     }
 
+    /// Whether <see cref="Frame"/> will look under the pointer: a press, a held press, a scroll.
+    public bool HitTestsThisFrame(InputState input) => _pressing || input.GetMouseButtonDown(0) || input.ScrollDelta != 0f;
+
     public bool IsPressed(Selectable s) =>
         _pressing && _eligibleForClick && _pressOver && (s.Object == _downTarget || s.Object == _clickTarget);
 

@@ -72,6 +72,13 @@ sealed class UiDrawList(World world)
         if (before > _itemCount) Array.Clear(_items, _itemCount, before - _itemCount);
     }
 
+    public void Clear()
+    {
+        if (_itemCount == 0) return;
+        Array.Clear(_items, 0, _itemCount);
+        _itemCount = 0;
+    }
+
     static bool Before(Canvas a, Canvas b) => a.SortOrder != b.SortOrder ? a.SortOrder < b.SortOrder : a.creationId < b.creationId;
 
     void DrawTree(SceneObject obj, bool layerRoot)

@@ -5,7 +5,7 @@ namespace GateRunner.Platform.Ui;
 
 /// The UI of a world, once a frame (the world calls it after the fixed steps and before
 /// <c>Update</c>, so button handlers run there): the layout (<see cref="UiLayout"/>), the draw
-/// list and its hit test (<see cref="UiDrawList"/>), the pointer's events
+/// list and its hit test (<see cref="UiDrawList"/>, built only when the pointer needs it), the pointer's events
 /// (<see cref="PointerDispatch"/>), then the focused text field's keys and the joysticks.
 /// Layout and event handling allocate nothing in steady state.
 public sealed class EventSystem
@@ -55,7 +55,12 @@ public sealed class EventSystem
         if (_openDropdown is { } d && !d.IsActiveAndEnabled) Guard(d, "Hide", d.Hide);
         input.KeyboardCaptured = _focused is not null;
 
-        Refresh();
+        // The draw list is built only for a frame whose pointer hit-tests: nothing else in
+        // the frame reads it, and a host that draws asks for its own fresh copy. Otherwise the
+        // last one is let go, so it holds no graphics of a scene that was left.
+        _layout.Run(_canvases);
+        if (_pointer.HitTestsThisFrame(input)) BuildDrawList();
+        else _drawList.Clear();
         _pointer.Frame(input);
 
         if (_focused is { } field && input.Strokes.Length > 0)
@@ -89,8 +94,10 @@ public sealed class EventSystem
     public void Refresh()
     {
         _layout.Run(_canvases);
-        _drawList.Build(_canvases, _selectables, _layout.Stamp, _focused);
+        BuildDrawList();
     }
+
+    void BuildDrawList() => _drawList.Build(_canvases, _selectables, _layout.Stamp, _focused);
 
     /// The graphics to draw this frame, in order (fresh layout). Valid until the next call.
     public ReadOnlySpan<UiDrawItem> GetDrawList()
