@@ -76,6 +76,35 @@ public sealed class TextFieldTests
         Assert.True(face.Edge(pixels: 100f, emPixels: 10f) > 0f, "the outline would cover the glyph's whole frame");
     }
 
+    /// The ink a pass puts down where the field reads <paramref name="value"/>, as the shader has it.
+    static float Ink(float value, float edge, float soft)
+    {
+        float t = Math.Clamp((value - (edge - soft)) / (2 * soft), 0f, 1f);
+        return t * t * (3 - 2 * t);
+    }
+
+    /// A world label's rim leaves the holes of its letters open at every size it is drawn:
+    /// otherwise an O on a small sign reads as a dot.
+    [Theory]
+    [InlineData(3f)]
+    [InlineData(8f)]
+    [InlineData(14f)]
+    [InlineData(28f)]
+    [InlineData(150f)]
+    public void A_labels_outline_leaves_the_counter_of_an_O_open(float em)
+    {
+        var px = Atlas.Value;
+        var face = px.Bold;
+        foreach (char c in "O0")
+        {
+            float centre = Value(px, face.Get(face.GlyphIndex(c)), 0.5f, 0.5f);
+            Assert.True(centre < 0.5f, $"the middle of '{c}' is inside its field");
+            float soft = face.Softness(em);
+            float edge = face.Edge(SceneRenderer.LabelOutline(em), em);
+            Assert.True(Ink(centre, edge, soft) < 0.5f, $"the outline fills the middle of '{c}' at an em of {em} pixels");
+        }
+    }
+
     static LabelItem Label(Vector3 at, Vector3 facing, float height = 1f) =>
         new() { Position = at, Text = "+10", Height = height, Facing = facing };
 

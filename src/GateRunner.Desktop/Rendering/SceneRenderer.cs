@@ -389,8 +389,7 @@ public sealed class SceneRenderer : IDisposable
             int lines = TextLayout.Layout(face, l.Text, l.Height, 0, false, _lines);
             float lineH = face.LineHeight * l.Height;
             float top = lines * lineH / 2;
-            // A rim of about a twelfth of the em, never thicker than the letters can carry when small.
-            float outline = MathF.Max(MathF.Min(1.2f, emPixels * 0.12f), emPixels * 0.085f);
+            float outline = LabelOutline(emPixels);
             float soft = face.Softness(emPixels);
             if (l.OutlineColour.A > 0)
             {
@@ -411,6 +410,10 @@ public sealed class SceneRenderer : IDisposable
         }
         EndBillboards();
     }
+
+    /// A label's rim in pixels for an em of <paramref name="emPixels"/>: about a twelfth of the
+    /// em, up to a tenth on small text, but no thicker than leaves the hole of a bold 0 open.
+    internal static float LabelOutline(float emPixels) => MathF.Max(MathF.Min(1.2f, emPixels * 0.1f), emPixels * 0.085f);
 
     /// The share of its distance from the eye by which a label's letters are drawn nearer
     /// than their outline: enough for a margin of several steps of a 24-bit depth buffer at
