@@ -38,13 +38,23 @@ public sealed class SceneObject
 
     public bool ActiveSelf => _activeSelf;
 
+    // Hooks, physics and the UI ask this of thousands of objects a frame, while the tree's
+    // activity changes a few times a second: the walk up is kept until anything changes.
+    int _activityVersion = -1;
+    bool _activeInHierarchy;
+
     public bool ActiveInHierarchy
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
-                if (!t.Object._activeSelf) return false;
-            return !destroyed;
+            int v = World.activityVersion;
+            if (_activityVersion == v) return _activeInHierarchy;
+            bool active = !destroyed;
+            for (var t = Transform; t is not null && active; t = t.Parent)
+                active = t.Object._activeSelf;
+            _activeInHierarchy = active;
+            _activityVersion = v;
+            return active;
         }
     }
 
@@ -56,10 +66,12 @@ public sealed class SceneObject
         if (!IsLive || World.IsBuilding)
         {
             _activeSelf = value;
+            World.activityVersion++;
             return;
         }
         bool parentActive = Transform.Parent?.Object.ActiveInHierarchy ?? true;
         _activeSelf = value;
+        World.activityVersion++;
         if (parentActive) World.OnActivationChanged(this, value);
     }
 
@@ -96,7 +108,11 @@ public sealed class SceneObject
         _components.Add(c);
     }
 
-    internal void SetActiveSilently(bool value) => _activeSelf = value;
+    internal void SetActiveSilently(bool value)
+    {
+        _activeSelf = value;
+        World.activityVersion++;
+    }
 
     internal void RemoveComponentNow(Component c)
     {
@@ -200,6 +216,7 @@ public sealed class SceneObject
     internal void MarkDestroyed()
     {
         destroyed = true;
+        World.activityVersion++;
         foreach (var c in _components) c.destroyed = true;
     }
 

@@ -129,6 +129,7 @@ public sealed class Transform
         var scale = LossyScale;
         _parent?._children?.Remove(this);
         _parent = parent;
+        Object.World.activityVersion++;
         parent?.ChildList.Add(this);
         if (keepWorld)
         {
@@ -158,6 +159,7 @@ public sealed class Transform
     {
         _parent?._children?.Remove(this);
         _parent = null;
+        Object.World.activityVersion++;
     }
 
     List<Transform> ChildList => _children ??= new List<Transform>(2);
@@ -165,6 +167,7 @@ public sealed class Transform
     internal void AddChildForCopy(Transform child)
     {
         child._parent = this;
+        Object.World.activityVersion++;
         ChildList.Add(child);
     }
 

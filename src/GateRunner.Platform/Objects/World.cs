@@ -113,6 +113,9 @@ public sealed class World
 
     internal long NextId() => ++_nextId;
 
+    /// Moves on whenever an object's own activity, parent or existence changes.
+    internal int activityVersion;
+
     // ---- creating objects -------------------------------------------------------------
 
     /// A new live object in the active scene (or under <paramref name="parent"/>).
