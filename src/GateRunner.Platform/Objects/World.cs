@@ -442,9 +442,11 @@ public sealed class World
 
     internal void ActivateScene(Scene scene)
     {
+        // The world's own list already holds every live behaviour in hook order: taking the
+        // scene's from it beats walking thousands of objects and sorting what the walk found.
         var list = RentList();
-        foreach (var root in scene.Roots) CollectBehaviours(root, list);
-        list.Sort(CompareOrder);
+        foreach (var b in _behaviours)
+            if (!b.destroyed && b.owner is { scene: var s, isTemplate: false } && s == scene) list.Add(b);
         foreach (var b in list) Refresh(b);
         ReturnList(list);
     }

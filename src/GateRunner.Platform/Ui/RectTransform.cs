@@ -61,7 +61,8 @@ public sealed class RectTransform : Component
     /// Sets anchors, pivot, position and size at once.
     public void Set(Place place)
     {
-        Sync();
+        // No resolve first, unlike the single setters: every value a pending move would
+        // change is overwritten here, and screens call this for each of thousands of rects.
         _anchorMin = place.AnchorMin;
         _anchorMax = place.AnchorMax;
         _pivot = place.Pivot;

@@ -74,6 +74,37 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_loaded_scene_wakes_its_own_live_behaviours_by_order_then_creation_not_by_place()
+    {
+        Recorder keep = null!;
+        _host.Load(b => keep = Make<Recorder>(b, "keep"));
+        keep.Object.DontDestroyOnLoad();
+        _host.Step();
+        _journal.Clear();
+
+        _host.World.Scenes.LoadNow("Next", b =>
+        {
+            var first = b.Object("first");
+            var second = b.Object("second");
+            Make<Recorder>(b, "made1").Object.Transform.SetParent(second.Transform);
+            var late = first.Child("made2").Add<Recorder>();
+            late.Journal = _journal;
+            Make<EarlyRecorder>(b, "early");
+            var moved = Make<Recorder>(b, "made3");
+            moved.Object.Transform.SetParent(first.Transform);
+            first.Transform.SetSiblingIndex(0);
+            var template = b.Templates.Object("t").Add<Recorder>();
+            template.Journal = _journal;
+            var gone = Make<Recorder>(b, "gone");
+            gone.DestroyComponent();
+            _host.World.Instantiate(template.Object, second).GetComponent<Recorder>()!.Journal = _journal;
+        });
+
+        Assert.Equal(["early.Awake", "early.OnEnable", "made1.Awake", "made1.OnEnable", "made2.Awake", "made2.OnEnable",
+            "made3.Awake", "made3.OnEnable", "gone.Awake", "gone.OnEnable", "t.Awake", "t.OnEnable"], _journal);
+    }
+
+    [Fact]
     public void A_component_disabled_at_wake_starts_only_when_first_enabled()
     {
         Recorder r = null!;

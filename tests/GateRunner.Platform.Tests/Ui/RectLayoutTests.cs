@@ -89,6 +89,28 @@ public class RectLayoutTests
     }
 
     [Fact]
+    public void A_new_place_wins_over_a_pending_move_and_follows_a_moved_parent()
+    {
+        RectTransform parent = null!, rt = null!;
+        _host.Load(b =>
+        {
+            parent = b.Canvas("C").Area("Panel", Place.Center(0, 0, 400, 400)).Rect();
+            rt = parent.Object.Area("Badge", Place.TopLeft(5, -5, 20, 20)).Rect();
+        });
+        parent.Transform.LocalPosition += new Vector3(100, 0, 0);
+        rt.Transform.LocalPosition += new Vector3(0, 30, 0);
+        rt.Set(Place.Center(10, 20, 50, 50));
+        Assert.Equal(new Vector2(10, 20), rt.AnchoredPosition);
+        Assert.Equal(new Vector2(100, 0), parent.AnchoredPosition);
+        Near(new Vector2(650, 980), rt.Position);
+        Near(new UiRect(625, 955, 50, 50), rt.WorldRect);
+        _host.Step();
+        Near(new Vector2(650, 980), rt.Position);
+        var tp = rt.Transform.Position;
+        Near(new Vector2(650, 980), new Vector2(tp.X, tp.Y));
+    }
+
+    [Fact]
     public void A_copy_placed_at_a_position_keeps_it()
     {
         SceneObject canvas = null!, template = null!;

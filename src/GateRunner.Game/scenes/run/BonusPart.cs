@@ -13,15 +13,14 @@ public static class BonusPart
     {
         var items = pickups.Templates;
         var lanes = level.BonusLvl.Child("BonusBananas");
-        BonusLanes.Build(lanes, items.Banana);
+        var groups = BonusLanes.Build(lanes, items.Banana);
 
         var spawn = level.BonusLvl.Child("BonusSpawn").Add<BonusSpawn>();
         (spawn.Gems, spawn.BananaRosu, spawn.BananaGold, spawn.BananaGreen) =
             (items.Gems, items.BananaRosu, items.BananaGold, items.BananaVerde);
         spawn.Suprapuse = BonusOverlays.Build(run.Templates);
         spawn.AlegeSuprapuse = new List<int>(new int[BananaLanes.Groups]);
-        GeneratorAnchors.SetGroups(spawn, [.. Enumerable.Range(1, BananaLanes.Groups).Select(g => BananaLanes.Group(lanes, g))],
-            [.. Enumerable.Range(1, BananaLanes.Groups).Select(g => BananaLanes.Lanes(lanes, g))]);
+        GeneratorAnchors.SetGroups(spawn, groups.Groups, groups.Lanes);
         spawn.RandomBanana = new List<int>(new int[BananaLanes.Groups]);
 
         BonusGems.Build(level.SpecialGems.Child("GemScatter"), items.Gems, keepClear: GatesPart.PortalsZ);

@@ -30,9 +30,7 @@ public static class GeneratorPart
         var blocks = normal.Child("Blocks");
         GeneratorAnchors.SetBlocks(gen, [.. Enumerable.Range(1, 3).Select(b => blocks.Child($"CubMisloc{b}").At(0f, 0f, BlockZ(b)))]);
 
-        var lanes = pickups.Lanes;
-        GeneratorAnchors.SetGroups(gen, [.. Enumerable.Range(1, BananaLanes.Groups).Select(g => BananaLanes.Group(lanes, g))],
-            [.. Enumerable.Range(1, BananaLanes.Groups).Select(g => BananaLanes.Lanes(lanes, g))]);
+        GeneratorAnchors.SetGroups(gen, pickups.Groups.Groups, pickups.Groups.Lanes);
         gen.RandomBanana = new List<int>(new int[BananaLanes.Groups]);
         GeneratorAnchors.SetPosts(gen, ninjas.First, ninjas.Second);
 

@@ -10,11 +10,11 @@ public static class PickupsPart
     {
         var pickups = PickupTemplates.Build(run.Templates, gameOver.Panel, gameOver.Banner);
         var lanes = run.Track.Child("BananaLanes");
-        BananaLanes.Build(lanes, pickups.Banana);
+        var groups = BananaLanes.Build(lanes, pickups.Banana);
         Branches.Join(lanes, level.BananaAll);
-        return new Pickups(pickups, lanes);
+        return new Pickups(pickups, lanes, groups);
     }
 }
 
 /// The pickup templates and the normal level's 20 banana groups of three lanes.
-public sealed record Pickups(PickupTemplates Templates, SceneObject Lanes);
+public sealed record Pickups(PickupTemplates Templates, SceneObject Lanes, LaidGroups Groups);

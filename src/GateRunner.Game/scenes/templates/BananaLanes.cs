@@ -15,17 +15,26 @@ public static class BananaLanes
     static readonly float[] LaneX = [-2f, 0f, 2f];
     static readonly float[] BananaZ = [-1.5f, 0f, 1.5f];
 
-    public static void Build(SceneObject root, SceneObject banana)
+    /// Lays the groups out and hands them back, so scene code need not look them up by name.
+    public static LaidGroups Build(SceneObject root, SceneObject banana) => Lay(root, banana, LaneX, BananaZ);
+
+    internal static LaidGroups Lay(SceneObject root, SceneObject banana, float[] laneX, float[] bananaZ)
     {
+        var laid = new LaidGroups(new List<SceneObject>(Groups), new List<List<SceneObject>>(Groups));
         for (int g = 1; g <= Groups; g++)
         {
             var group = root.Child($"Banana{g}De3").At(0f, 0f, GroupZ(g));
+            var lanes = new List<SceneObject>(LanesPerGroup);
             for (int lane = 1; lane <= LanesPerGroup; lane++)
             {
-                var laneObject = group.Child($"BanPeRand{g}_{lane}").At(LaneX[lane - 1], 0f, 0f);
-                foreach (float z in BananaZ) root.World.Instantiate(banana, laneObject).At(0f, 0f, z);
+                var laneObject = group.Child($"BanPeRand{g}_{lane}").At(laneX[lane - 1], 0f, 0f);
+                foreach (float z in bananaZ) root.World.Instantiate(banana, laneObject).At(0f, 0f, z);
+                lanes.Add(laneObject);
             }
+            laid.Groups.Add(group);
+            laid.Lanes.Add(lanes);
         }
+        return laid;
     }
 
     /// Group <paramref name="g"/> (1 to 20).
@@ -41,3 +50,6 @@ public static class BananaLanes
         return lanes;
     }
 }
+
+/// Banana groups as laid out: group g at <c>Groups[g - 1]</c>, its lane list at <c>Lanes[g - 1]</c>.
+public sealed record LaidGroups(List<SceneObject> Groups, List<List<SceneObject>> Lanes);

@@ -13,16 +13,5 @@ public static class BonusLanes
     /// How far a group's bananas reach before and after its centre.
     public static float HalfLength => BananaZ[^1];
 
-    public static void Build(SceneObject root, SceneObject banana)
-    {
-        for (int g = 1; g <= BananaLanes.Groups; g++)
-        {
-            var group = root.Child($"Banana{g}De3").At(0f, 0f, BananaLanes.GroupZ(g));
-            for (int lane = 1; lane <= BananaLanes.LanesPerGroup; lane++)
-            {
-                var laneObject = group.Child($"BanPeRand{g}_{lane}").At(LaneX[lane - 1], 0f, 0f);
-                foreach (float z in BananaZ) root.World.Instantiate(banana, laneObject).At(0f, 0f, z);
-            }
-        }
-    }
+    public static LaidGroups Build(SceneObject root, SceneObject banana) => BananaLanes.Lay(root, banana, LaneX, BananaZ);
 }
