@@ -7,7 +7,7 @@ using GateRunner.Scenes;
 namespace GateRunner.Bench;
 
 /// A level of the run scene played headless at 1/60 s with the stick held forward.
-/// Targets: a whole level at 200× real time or faster (report simulated seconds ÷ mean),
+/// Targets: a whole level at 500× real time or faster (report simulated seconds ÷ mean),
 /// and 0 bytes allocated per steady frame of a run.
 [MemoryDiagnoser]
 public class RunLevelBench
