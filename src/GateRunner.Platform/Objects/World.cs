@@ -397,6 +397,7 @@ public sealed class World
 
     internal void OnEnabledChanged(Component c, bool enabled)
     {
+        if (c is Collider) Physics.colliderVersion++;
         if (c is Behaviour b && !IsBuilding) Refresh(b);
     }
 

@@ -64,6 +64,13 @@ public sealed class PhysicsWorld
     bool _compact, _compact2D;
     internal int bodyVersion;
 
+    // A collider found inactive stays so until an object's activity changes, a collider is
+    // enabled or a new one registers: until then its owner need not be looked at again.
+    internal int colliderVersion;
+    int _measuredActivity = -1, _measuredColliders = -1;
+
+    bool InactiveStillHolds => _measuredActivity == _world.activityVersion && _measuredColliders == colliderVersion;
+
     internal PhysicsWorld(World world) => _world = world;
 
     public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
@@ -80,6 +87,7 @@ public sealed class PhysicsWorld
     {
         if (c.registered) return;
         c.registered = true;
+        colliderVersion++;
         _colliders.Add(c);
     }
 
@@ -149,10 +157,14 @@ public sealed class PhysicsWorld
     {
         _solids.Clear();
         foreach (var rb in _rigidbodies) rb.colliders.Clear();
+        bool inactiveHolds = InactiveStillHolds;
+        _measuredActivity = _world.activityVersion;
+        _measuredColliders = colliderVersion;
         var span = CollectionsMarshal.AsSpan(_colliders);
         for (int i = 0; i < span.Length; i++)
         {
             var c = span[i];
+            if (inactiveHolds && !c.stepActive) continue;
             bool active = c.Enabled && !c.destroyed && c.owner is { ActiveInHierarchy: true };
             c.stepActive = active;
             if (!active)
@@ -459,8 +471,10 @@ public sealed class PhysicsWorld
         var reach = new Aabb(Vector3.Min(box.Min, box.Min + delta), Vector3.Max(box.Max, box.Max + delta)).Expanded(Skin);
 
         _moveCandidates.Clear();
+        bool inactiveHolds = InactiveStillHolds;
         foreach (var c in _colliders)
         {
+            if (inactiveHolds && !c.stepActive) continue;
             if (!c.registered || c.IsTrigger || !c.Enabled || c.destroyed || c.owner is not { ActiveInHierarchy: true }) continue;
             c.Refresh();
             if (c.ResolveBody() == body || !c.bounds.Intersects(reach)) continue;

@@ -70,6 +70,44 @@ public class CharacterBodyTests
         Near(new Vector3(0, 0, 10), body.Transform.Position);
     }
 
+    /// A wall that was off at the last physics step and comes on before the move blocks it,
+    /// however it came on.
+    [Theory]
+    [InlineData("parent activated")]
+    [InlineData("collider enabled")]
+    [InlineData("moved out of an inactive parent")]
+    [InlineData("made now")]
+    public void A_solid_that_comes_on_between_steps_blocks_the_next_move(string how)
+    {
+        CharacterBody body = null!;
+        SceneObject holder = null!, wall = null!, shelf = null!;
+        _host.Load(b =>
+        {
+            holder = b.Object("Holder");
+            shelf = b.Object("Shelf").Inactive();
+            wall = b.Object("Wall", how == "moved out of an inactive parent" ? shelf : holder).At(0, 0, 3).Box(size: new Vector3(10, 10, 0.2f));
+            if (how == "parent activated") holder.SetActive(false);
+            if (how == "collider enabled") wall.GetComponent<Collider>()!.Enabled = false;
+            if (how == "made now") wall.Destroy();
+            body = Player(b, Vector3.Zero);
+        });
+        _host.Step(3);
+        body.Move(new Vector3(0, 0, 10));
+        Near(new Vector3(0, 0, 10), body.Transform.Position);
+        body.Transform.Position = Vector3.Zero;
+        _host.Step();
+
+        switch (how)
+        {
+            case "parent activated": holder.SetActive(true); break;
+            case "collider enabled": wall.GetComponent<Collider>()!.Enabled = true; break;
+            case "moved out of an inactive parent": wall.Transform.SetParent(holder.Transform, keepWorld: true); break;
+            case "made now": _host.World.CreateObject("New wall").At(0, 0, 3).Box(size: new Vector3(10, 10, 0.2f)); break;
+        }
+        body.Move(new Vector3(0, 0, 10));
+        Assert.InRange(body.Transform.Position.Z, 2.3f, 2.4f);
+    }
+
     [Fact]
     public void A_body_inside_a_solid_can_walk_out()
     {
