@@ -575,12 +575,14 @@ public sealed class World
             foreach (var b in list)
                 if (b.awoken && !b.destroyed) Invoke(b, Hook.OnDestroy);
             ReturnList(list);
-            DetachTree(obj);
+            // One walk for both: an unload goes over thousands of objects, and no system's
+            // detach looks at whether the objects around are marked yet.
+            DetachAndMarkTree(obj);
         }
+        else MarkTree(obj);
         obj.scene?.RemoveRoot(obj);
         obj.scene?.RemoveTemplate(obj);
         obj.Transform.DetachFromParentForDestroy();
-        MarkTree(obj);
     }
 
     void DestroyComponentNow(Component c)
@@ -599,10 +601,11 @@ public sealed class World
         c.owner.RemoveComponentNow(c);
     }
 
-    void DetachTree(SceneObject obj)
+    void DetachAndMarkTree(SceneObject obj)
     {
         foreach (var c in obj.Components) DetachComponent(c);
-        foreach (var child in obj.Transform.Children) DetachTree(child.Object);
+        obj.MarkDestroyed();
+        foreach (var child in obj.Transform.Children) DetachAndMarkTree(child.Object);
     }
 
     void DetachComponent(Component c)

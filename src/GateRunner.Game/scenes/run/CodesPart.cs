@@ -57,7 +57,7 @@ public static class CodesPart
 
     const float Inset = 40f;
 
-    public static void Build(MenuHub hub, PlayerRig player, Rewards.Boosts.Boosts boosts, ShopScreen shop)
+    public static void Build(MenuHub hub, PlayerRig player, Rewards.Boosts.Boosts boosts, ShopScreen shop, SceneObject settings)
     {
         if (Texts.Count != CodeRules.Count || Texts.Distinct(StringComparer.Ordinal).Count() != Texts.Count)
             throw new InvalidOperationException($"the panel needs {CodeRules.Count} different code texts");
@@ -84,7 +84,7 @@ public static class CodesPart
 
         var (secretMenu, locks, secretCaption, pop) = SecretMenu(content);
         var reward = RewardPanel(screen.Root, shop);
-        var colours = ColourMenu(screen.Root, hub);
+        var colours = ColourMenu(screen.Root, settings);
 
         var look = player.Look;
         var rider = player.Object;
@@ -267,16 +267,15 @@ public static class CodesPart
     }
 
     /// The menu's colour themes, the same picker as the settings' (their choice is one).
-    static SceneObject ColourMenu(SceneObject root, MenuHub hub)
+    static SceneObject ColourMenu(SceneObject root, SceneObject settings)
     {
         var menu = root.Panel("ColorsMenu", Place.Fill, Palette.UiShade).Inactive();
         var window = menu.Panel("Window", Place.Center(0f, 60f, 960f, 560f), Palette.UiPanel.WithAlpha(1f));
         window.Label("Title", "SECRET COLOURS", 72f, Place.Top(0f, -30f, 760f, 110f), Palette.UiGold);
         window.IconButton("Close", Icons.Close, Place.TopRight(-24f, -24f, 110f, 110f), Palette.UiButtonRed)
             .OnClick(menu, m => m.SetActive(false));
-        var settings = hub.Popups.Find("SettingsManager");
-        var picker = settings?.GetComponent<ColorMenu>();
-        var frames = settings?.GetComponent<ColorRama>();
+        var picker = settings.GetComponent<ColorMenu>();
+        var frames = settings.GetComponent<ColorRama>();
         int count = Palette.MenuThemes.Length;
         for (int i = 0; i < count; i++)
         {

@@ -31,7 +31,7 @@ public sealed class RunScene : ISceneDefinition
         pause.InRun.NotARun.Add(gameOver.Panel);
         var menu = MenuPart.Build(roots, player, pause, audio, ads);
         AdsPart.SkipLevel(roots, menu, ads);
-        SettingsPart.Build(roots, menu, ads);
+        var settings = SettingsPart.Build(roots, menu, ads);
         var hub = new MenuHub(b, roots.Popups, menu.Panel, menu.Features, menu.Screens, player.Object, hud.Inventory,
             feedback.Pulse, feedback.BananaPop, feedback.GemsPop, feedback.BagaGems, ads.Banner, ads.Manager, audio.Offline,
             menu.LevelEnd.Next, menu.LevelEnd.Reload);
@@ -45,7 +45,7 @@ public sealed class RunScene : ISceneDefinition
         BoostsPart.Screen(hub, boosts);
         DailyPart.Build(hub, WheelsPart.Build(hub, boosts, shop.Covers), audio, ads);
         OffersPart.Build(hub, shop);
-        CodesPart.Build(hub, player, boosts, shop);
+        CodesPart.Build(hub, player, boosts, shop, settings);
         // A screen opened from the menu stands in for it (the shop even puts the menu away).
         pause.InRun.NotARun.AddRange(menu.Screens.Screens);
         var pickups = PickupsPart.Build(roots, gameOver, level);

@@ -16,7 +16,8 @@ public static class SettingsPart
 {
     static readonly string[] QualityNames = ["Low", "Medium", "High"];
 
-    public static void Build(RunRoots run, MenuRig menu, AdsRig ads)
+    /// Returns the manager's object, which also holds the menu's colour picker.
+    public static SceneObject Build(RunRoots run, MenuRig menu, AdsRig ads)
     {
         var display = run.World.Display;
 
@@ -66,6 +67,7 @@ public static class SettingsPart
         var gear = IconButton(menu.Panel, "SettingsButton", Place.TopLeft(40f, -790f, 150f, 150f), Palette.UiPanelLight, Icons.Gear);
         var opener = gear.Add<SetActive>(s => s.Manager = panel);
         gear.OnClick(opener, s => s.Active()).OnClick(manager, m => m.PrepareResolutions());
+        return managerObject;
     }
 
     // A row of theme swatches: each is a pair (panel colour, accent), so one press picks
