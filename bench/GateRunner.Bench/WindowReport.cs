@@ -4,6 +4,7 @@ using GateRunner.Core.State;
 using GateRunner.Platform.Hosting;
 using GateRunner.Platform.Storage;
 using GateRunner.Platform.Time;
+using GateRunner.Tooling;
 
 namespace GateRunner.Bench;
 
@@ -69,7 +70,7 @@ static class WindowReport
                 RedirectStandardOutput = true,
                 UseShellExecute = false,
             };
-            foreach (var a in new[] { GameDll(), "--save-dir", save, "--script", scriptFile, "--frames", Frames.ToString(CultureInfo.InvariantCulture),
+            foreach (var a in new[] { BuiltGame.Dll(), "--save-dir", save, "--script", scriptFile, "--frames", Frames.ToString(CultureInfo.InvariantCulture),
                          "--frame-report", "--size", "540x960" })
                 psi.ArgumentList.Add(a);
             using var game = Process.Start(psi)!;
@@ -82,18 +83,5 @@ static class WindowReport
         {
             try { Directory.Delete(dir, recursive: true); } catch (IOException) { }
         }
-    }
-
-    /// The game built in this bench's own configuration.
-    static string GameDll()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = here.Name, configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "GateRunner.slnx"))) root = root.Parent;
-        if (root is null) throw new InvalidOperationException($"no GateRunner.slnx above {here.FullName}");
-        string dll = Path.Combine(root.FullName, "src", "GateRunner.Desktop", "bin", configuration, framework, "GateRunner.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException("the game is not built in this configuration", dll);
-        return dll;
     }
 }

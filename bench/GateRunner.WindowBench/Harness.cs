@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.RegularExpressions;
+using GateRunner.Tooling;
 
 namespace GateRunner.WindowBench;
 
@@ -19,7 +20,7 @@ sealed partial class Harness(HarnessOptions options)
 
     public int Run()
     {
-        string game = GameDll();
+        string game = BuiltGame.Dll();
         Console.WriteLine($"game: {game}");
         Console.WriteLine($"recording level {options.Level} headless (seed {Recording.Seed}) ...");
         var (script, end) = Recording.Record(options.Level);
@@ -179,17 +180,4 @@ sealed partial class Harness(HarnessOptions options)
 
     static string DotnetHost() =>
         Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
-
-    /// The game built in this harness's own configuration: src/GateRunner.Desktop/bin/{configuration}/{framework}/GateRunner.dll.
-    static string GameDll()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = here.Name, configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "GateRunner.slnx"))) root = root.Parent;
-        if (root is null) throw new InvalidOperationException($"no GateRunner.slnx above {here.FullName}");
-        string dll = Path.Combine(root.FullName, "src", "GateRunner.Desktop", "bin", configuration, framework, "GateRunner.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException("the game is not built in this configuration", dll);
-        return dll;
-    }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Text;
+using GateRunner.Tooling;
 
 namespace GateRunner.Desktop.Tests;
 
@@ -7,20 +8,6 @@ namespace GateRunner.Desktop.Tests;
 public static class GameProcess
 {
     public sealed record Result(int ExitCode, string Stdout, string Stderr, bool TimedOut);
-
-    /// src/GateRunner.Desktop/bin/{configuration}/net10.0/GateRunner.dll, found from this
-    /// test assembly's own output folder (tests/GateRunner.Desktop.Tests/bin/{configuration}/net10.0).
-    public static string GameDll()
-    {
-        var here = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-        string framework = here.Name, configuration = here.Parent!.Name;
-        var root = here;
-        while (root is not null && !File.Exists(Path.Combine(root.FullName, "GateRunner.slnx"))) root = root.Parent;
-        if (root is null) throw new InvalidOperationException($"no GateRunner.slnx above {here.FullName}");
-        string dll = Path.Combine(root.FullName, "src", "GateRunner.Desktop", "bin", configuration, framework, "GateRunner.dll");
-        if (!File.Exists(dll)) throw new FileNotFoundException("build the solution first: the game executable is missing", dll);
-        return dll;
-    }
 
     public static bool HasDisplay =>
         !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
@@ -54,7 +41,7 @@ public static class GameProcess
         {
             psi.FileName = dotnet;
         }
-        psi.ArgumentList.Add(GameDll());
+        psi.ArgumentList.Add(BuiltGame.Dll());
         foreach (var a in args) psi.ArgumentList.Add(a);
         if (hideDisplay)
         {
