@@ -3,8 +3,12 @@ namespace GateRunner.Platform.Objects;
 /// An object of a scene (or of a template tree): a name, a tag, a transform and components.
 public sealed class SceneObject
 {
-    // No room until the first component, then room for two: most objects have one or two.
-    readonly List<Component> _components = [];
+    // An array of their own rather than a list: a scene has thousands of objects, and a list
+    // is one more object per object for the collector to trace and one more hop per walk. No
+    // room until the first component, then room for two: most objects have one or two.
+    internal Component[] components = NoComponents;
+    internal int componentCount, componentVersion;
+    static readonly Component[] NoComponents = [];
     bool _activeSelf = true;
     internal bool destroyed, destroyQueued;
     internal Scene? scene;          // null for templates and persistent objects' bookkeeping
@@ -25,7 +29,7 @@ public sealed class SceneObject
     public string Tag { get; set; } = "Untagged";
     public int Layer { get; set; }
     public Transform Transform { get; }
-    public ListView<Component> Components => new(_components);
+    public ComponentList Components => new(this);
 
     /// False once destroyed (at the end of the frame of the <see cref="Destroy"/> call).
     public bool Exists => !destroyed;
@@ -94,8 +98,7 @@ public sealed class SceneObject
         if (destroyed) { c.owner = this; c.destroyed = true; return; }
         c.owner = this;
         c.creationId = World.NextId();
-        if (_components.Capacity == 0) _components.Capacity = 2;
-        _components.Add(c);
+        Append(c);
         if (IsLive) World.OnComponentAdded(c);
     }
 
@@ -104,8 +107,14 @@ public sealed class SceneObject
     {
         c.owner = this;
         c.creationId = World.NextId();
-        if (_components.Capacity == 0) _components.Capacity = 2;
-        _components.Add(c);
+        Append(c);
+    }
+
+    void Append(Component c)
+    {
+        if (componentCount == components.Length) Array.Resize(ref components, Math.Max(2, componentCount * 2));
+        components[componentCount++] = c;
+        componentVersion++;
     }
 
     internal void SetActiveSilently(bool value)
@@ -116,15 +125,22 @@ public sealed class SceneObject
 
     internal void RemoveComponentNow(Component c)
     {
-        _components.Remove(c);
+        int i = Array.IndexOf(components, c, 0, componentCount);
+        if (i >= 0)
+        {
+            componentCount--;
+            Array.Copy(components, i + 1, components, i, componentCount - i);
+            components[componentCount] = null!;
+            componentVersion++;
+        }
         c.destroyed = true;
     }
 
     public T? GetComponent<T>() where T : class
     {
         if (destroyed) return null;
-        foreach (var c in _components)
-            if (c is T t && !c.destroyed) return t;
+        for (int i = 0; i < componentCount; i++)
+            if (components[i] is T t && !components[i].destroyed) return t;
         return null;
     }
 
@@ -138,7 +154,7 @@ public sealed class SceneObject
     {
         var list = new List<T>();
         if (destroyed) return list;
-        foreach (var c in _components)
+        foreach (var c in Components)
             if (c is T t && !c.destroyed) list.Add(t);
         return list;
     }
@@ -169,7 +185,7 @@ public sealed class SceneObject
     void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (destroyed || (!includeInactive && !_activeSelf)) return;
-        foreach (var c in _components)
+        foreach (var c in Components)
             if (c is T t && !c.destroyed) list.Add(t);
         foreach (var child in Transform.Children) child.Object.CollectInChildren(list, includeInactive);
     }
@@ -217,7 +233,7 @@ public sealed class SceneObject
     {
         destroyed = true;
         World.activityVersion++;
-        foreach (var c in _components) c.destroyed = true;
+        for (int i = 0; i < componentCount; i++) components[i].destroyed = true;
     }
 
     public override string ToString() => Name;
