@@ -73,19 +73,8 @@ public sealed class FinishKillTests : IDisposable
     /// before, after) and the level it was playing when killed.
     static (List<(int Level, int Before, int After)> Events, int LevelAtKill) RunAndKill(string path, System.Random random, bool afterPanel)
     {
-        var testAssembly = typeof(FinishKillTests).Assembly.Location;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(testAssembly);
-        // The test assembly's entry point does nothing; the startup hook is the game.
-        start.Environment["DOTNET_STARTUP_HOOKS"] = testAssembly;
-        start.Environment[ChildVariable] = path;
-        start.Environment[SeedVariable] = random.Next().ToString(CultureInfo.InvariantCulture);
+        // The startup hook is the game.
+        var start = ChildGame.StartInfo((ChildVariable, path), (SeedVariable, random.Next().ToString(CultureInfo.InvariantCulture)));
 
         var events = new List<(int, int, int)>();
         // A level's run-up and climb take 600 frames or more; the reload comes 3.5 s (210

@@ -362,11 +362,7 @@ public sealed class TourTests(TouredSave tour, ITestOutputHelper output) : IClas
             Assert.True(OfferClock(host, bot, n) < OffersManagerRandAfisare.DurationSeconds(n) - 86400, $"offer {n} did not count the day");
         bot.CloseScreen("Offers");
 
-        bot.EnterFarm();
-        Assert.Equal(MoneyMake.ReadyText, bot.Label($"TreeTag{TouredSave.Plot}/Content/Timer"));
-        Assert.Equal(Track.ReadyText, bot.Label("TruckTag/Content/Status"));
-        bot.TakeBox();
-        bot.Harvest(TouredSave.Plot, TouredSave.PlotTier, TouredSave.PlotInRow, maxSeconds: 1);
+        PicksTheRipeTreeWithTheTruckHome(bot);
         bot.SellBox();
         Assert.Empty(host.Log.Errors);
     }
@@ -406,13 +402,19 @@ public sealed class TourTests(TouredSave tour, ITestOutputHelper output) : IClas
         bot.CloseScreen("Offers");
 
         // A month on, the tree is ripe and the truck home; the tree is picked again.
+        PicksTheRipeTreeWithTheTruckHome(bot);
+        bot.LeaveFarm();
+        Assert.Empty(host.Log.Errors);
+    }
+
+    /// On the farm the toured tree is ripe and the truck home; a box of its fruit is picked.
+    static void PicksTheRipeTreeWithTheTruckHome(PlayerBot bot)
+    {
         bot.EnterFarm();
         Assert.Equal(MoneyMake.ReadyText, bot.Label($"TreeTag{TouredSave.Plot}/Content/Timer"));
         Assert.Equal(Track.ReadyText, bot.Label("TruckTag/Content/Status"));
         bot.TakeBox();
         bot.Harvest(TouredSave.Plot, TouredSave.PlotTier, TouredSave.PlotInRow, maxSeconds: 1);
-        bot.LeaveFarm();
-        Assert.Empty(host.Log.Errors);
     }
 
     /// An offer's clock shows the time its saved start leaves it; returns that time.

@@ -44,18 +44,8 @@ public sealed class SoakTests(ITestOutputHelper output)
 
     static List<string> RunChild(out int exit, out string errors)
     {
-        var assembly = typeof(SoakTests).Assembly.Location;
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            UseShellExecute = false,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(assembly);
-        // The test assembly's entry point does nothing; the startup hook is the soak.
-        start.Environment["DOTNET_STARTUP_HOOKS"] = assembly;
-        start.Environment[ChildVariable] = "1";
+        // The startup hook is the soak.
+        var start = ChildGame.StartInfo((ChildVariable, "1"));
         using var child = Process.Start(start)!;
         var stderr = child.StandardError.ReadToEndAsync();
         var lines = new List<string>();
